@@ -1,0 +1,1 @@
+namespace Content; public static class ContentInfo { public const string Name = "Content"; }

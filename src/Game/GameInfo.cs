@@ -1,0 +1,1 @@
+public static class GameInfo { public const string Name = "Brickyard"; }

@@ -1,0 +1,1 @@
+public static class MotionInfo { public const string Name = "Motion"; }
