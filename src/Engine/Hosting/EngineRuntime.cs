@@ -1,0 +1,234 @@
+using Engine.Injection;
+using Engine.Prefs;
+using Engine.Resources;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: clock, scenes, component lifecycle, routines, modules, preferences, resources, log and the
+/// run-wide container. Each host owns one; <see cref="Current"/> is the runtime of the calling thread.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic] private static EngineRuntime? _current;
+    private readonly List<IEngineModule> _modules = new();
+    private readonly List<string> _exceptions = new();
+    private readonly List<Component> _pauseListeners = new();
+
+    public EngineRuntime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        _current = this;
+        Logger = new Logger { WriteToConsole = Options.LogToConsole, CaptureAll = Options.CaptureLog };
+        if (Options.DataDirectory is { } dir)
+        {
+            Directory.CreateDirectory(dir);
+            if (Options.LogToFile) Logger.OpenFile(Path.Combine(dir, "brickyard.log"));
+        }
+        Random = new System.Random(Options.Seed);
+        Clock = new FrameClock();
+        Lifecycle = new ComponentLifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry();
+        ProjectContainer = new DiContainer(null, "run-wide context");
+        Preferences = Options.DataDirectory is { } d
+            ? CreateStore(Path.Combine(d, "preferences.json"))
+            : new PreferenceStore();
+        ContextHook = scene => ContextInstallation.Install(this, scene);
+        Scenes.SceneUnloading += scene =>
+        {
+            foreach (var m in _modules) m.SceneUnloading(scene);
+        };
+    }
+
+    public static EngineRuntime Current => _current ?? throw new InvalidOperationException("No game is running on this thread.");
+    public static EngineRuntime? CurrentOrNull => _current;
+
+    public RuntimeOptions Options { get; }
+    public Logger Logger { get; }
+    public System.Random Random { get; }
+    public FrameClock Clock { get; }
+    public ComponentLifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; }
+    public PreferenceStore Preferences { get; }
+    public DiContainer ProjectContainer { get; }
+    internal bool RunWideInstalled { get; set; }
+    internal Action<Scene>? ContextHook { get; set; }
+    public IReadOnlyList<string> Exceptions => _exceptions;
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Makes this runtime the current one of the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    private PreferenceStore CreateStore(string path)
+    {
+        if (Options.FreshPreferences && File.Exists(path)) File.Delete(path);
+        return new PreferenceStore(path, Logger);
+    }
+
+    // ---------------------------------------------------------------- modules
+
+    public T GetModule<T>(Func<T> create) where T : class, IEngineModule
+    {
+        foreach (var m in _modules)
+            if (m is T t) return t;
+        var made = create();
+        _modules.Add(made);
+        _modules.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        return made;
+    }
+
+    public T? FindModule<T>() where T : class, IEngineModule
+    {
+        foreach (var m in _modules)
+            if (m is T t) return t;
+        return null;
+    }
+
+    public IReadOnlyList<IEngineModule> Modules => _modules;
+
+    private readonly List<IDrawPass> _drawPasses = new();
+
+    /// <summary>Passes the window host draws each frame, sorted by their order.</summary>
+    public IReadOnlyList<IDrawPass> DrawPasses => _drawPasses;
+
+    public void AddDrawPass(IDrawPass pass)
+    {
+        if (_drawPasses.Contains(pass)) return;
+        _drawPasses.Add(pass);
+        _drawPasses.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+    }
+
+    public void RemoveDrawPass(IDrawPass pass) => _drawPasses.Remove(pass);
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (drawing is the host's).</summary>
+    public void Frame(float unscaledDelta)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(unscaledDelta);
+        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.FrameStart());
+        Lifecycle.RunPendingStarts();
+
+        _accumulator += Clock.DeltaTime;
+        var steps = 0;
+        var fixedDt = Clock.FixedDeltaTime;
+        while (_accumulator >= fixedDt - 1e-6 && steps < MaxStepsPerFrame)
+        {
+            Clock.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            for (var i = 0; i < _modules.Count; i++) _modules[i].FixedStep(fixedDt);
+            Clock.FixedTime += fixedDt;
+            Routines.RunAfterFixedStep();
+            Clock.InFixedStep = false;
+            _accumulator -= fixedDt;
+            steps++;
+        }
+        if (steps == MaxStepsPerFrame) _accumulator = 0;
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Routines.RunFrame();
+        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.Update());
+        Lifecycle.RunLateUpdate();
+        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.LateUpdate());
+
+        Scenes.EndOfFrame();
+        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.EndOfFrame());
+        if (Preferences.IsDirty) FlushPreferences();
+    }
+
+    private double _accumulator;
+    private const int MaxStepsPerFrame = 8;
+
+    public void FlushPreferences()
+    {
+        try
+        {
+            Preferences.Flush();
+        }
+        catch (IOException e)
+        {
+            Logger.Error($"Preferences could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>Tells components that override the pause callback that the game paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in Scenes.FindObjectsOfType<Component>())
+            if (c.TypeInfo.HasPause && c.IsActiveAndEnabled) Invoke(c, x => x.OnApplicationPause(paused));
+    }
+
+    // ---------------------------------------------------------------- guarded calls
+
+    /// <summary>Calls into a component; an exception is logged with its stack and the game goes on.</summary>
+    internal void Invoke(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c);
+        }
+    }
+
+    /// <summary>Calls a component's callback with one argument without allocating a closure.</summary>
+    public void Invoke<TArg>(Component c, Action<Component, TArg> call, TArg arg)
+    {
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c);
+        }
+    }
+
+    private void Guard(IEngineModule m, Action<IEngineModule> call)
+    {
+        try
+        {
+            call(m);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, null);
+        }
+    }
+
+    public void ReportException(Exception e, Component? where)
+    {
+        var text = where is null ? e.ToString() : $"{where}: {e}";
+        _exceptions.Add(text);
+        Logger.Error($"Exception: {text}");
+        if (Options.RethrowExceptions) throw new InvalidOperationException("Exception in game code", e);
+    }
+
+    public void Dispose()
+    {
+        MakeCurrent();
+        try
+        {
+            Scenes.DestroyEverything();
+        }
+        catch (Exception e)
+        {
+            Logger.Error($"While shutting down: {e}");
+        }
+        FlushPreferences();
+        foreach (var m in _modules) m.Dispose();
+        _modules.Clear();
+        Logger.Dispose();
+        if (_current == this) _current = null;
+    }
+}

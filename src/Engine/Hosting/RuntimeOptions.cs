@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>How a runtime is set up: where it saves and logs, its seed, and test switches.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>Folder for preferences and logs; none keeps preferences in memory.</summary>
+    public string? DataDirectory { get; init; }
+    public bool FreshPreferences { get; init; }
+    public int Seed { get; init; } = 12345;
+    public bool LogToConsole { get; init; } = true;
+    public bool LogToFile { get; init; } = true;
+    public bool CaptureLog { get; init; }
+    /// <summary>Tests may ask for exceptions in game code to fail loudly instead of being logged.</summary>
+    public bool RethrowExceptions { get; init; }
+    /// <summary>True when the game runs without a window (tests, the autoplayer).</summary>
+    public bool Headless { get; init; } = true;
+    /// <summary>Free-form settings for services (ad behaviour, keys...).</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+}

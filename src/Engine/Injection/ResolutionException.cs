@@ -1,0 +1,3 @@
+namespace Engine.Injection;
+
+public sealed class ResolutionException(string message) : Exception(message);

@@ -1,1 +1,0 @@
-public static class MotionInfo { public const string Name = "Motion"; }

@@ -1,0 +1,42 @@
+using System.Collections;
+using System.Numerics;
+
+/// <summary>
+/// Moves a vector along a quadratic Bézier curve with its progress shaped by a curve. The shaped progress is
+/// clamped to the curve's ends, so this mover never overshoots.
+/// </summary>
+public class VectorBezierWithAnimationCurveMove : IMover<Vector3>
+{
+    public const float ExtraPointHeigh = 5.0f;
+
+    /// <summary>The control point; a running routine keeps the one it started with.</summary>
+    public Vector3 _extraPoint;
+
+    public Func<float, float> _animationCurve;
+
+    public Action<Vector3>? m_onValueChanged;
+
+    public VectorBezierWithAnimationCurveMove(Vector3 extraPoint, Func<float, float> animationCurve,
+        Action<Vector3>? onOnValueChanged)
+    {
+        ArgumentNullException.ThrowIfNull(animationCurve);
+        _extraPoint = extraPoint;
+        _animationCurve = animationCurve;
+        m_onValueChanged = onOnValueChanged;
+    }
+
+    public static Vector3 GetExtraPoint(Vector3 start, Vector3 end) =>
+        QuadraticBezier.SideControlPoint(start, end, ExtraPointHeigh);
+
+    public Vector3 QuadraticCurve(Vector3 start, Vector3 extraPoint, Vector3 end, float t) =>
+        QuadraticBezier.Point(start, extraPoint, end, t);
+
+    public IEnumerator Execute(Vector3 from, Vector3 to, float duration) =>
+        DurationRoutine.Run(() =>
+        {
+            Vector3 extra = _extraPoint;
+            return t => QuadraticCurve(from, extra, to, _animationCurve(t));
+        }, to, duration, Report);
+
+    private void Report(Vector3 value) => m_onValueChanged?.Invoke(value);
+}
