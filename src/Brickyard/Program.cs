@@ -1,1 +1,1 @@
-return 0;
+return Brickyard.CommandLine.Run(args);

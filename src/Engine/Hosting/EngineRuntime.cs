@@ -63,10 +63,29 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>
+    /// A fresh start never deletes a player's save: an existing preferences file is moved aside with a
+    /// ".before-fresh-&lt;timestamp&gt;" suffix.
+    /// </summary>
     private PreferenceStore CreateStore(string path)
     {
-        if (Options.FreshPreferences && File.Exists(path)) File.Delete(path);
+        if (Options.FreshPreferences && File.Exists(path))
+        {
+            var aside = $"{path}.before-fresh-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+            File.Move(path, aside, overwrite: true);
+            Logger.Info($"Starting with empty preferences; the previous file was kept as '{aside}'.");
+        }
         return new PreferenceStore(path, Logger);
+    }
+
+    private readonly List<Action<IDictionary<string, object?>>> _reportContributors = new();
+
+    /// <summary>Adds figures to the run report written at exit (the game's own counters, say).</summary>
+    public void AddReportContributor(Action<IDictionary<string, object?>> contributor) => _reportContributors.Add(contributor);
+
+    public void ContributeToReport(IDictionary<string, object?> report)
+    {
+        foreach (var c in _reportContributors) c(report);
     }
 
     // ---------------------------------------------------------------- modules

@@ -8,6 +8,9 @@ namespace Engine.Injection;
 /// </summary>
 public sealed class SceneContext : Component
 {
+    /// <summary>Resource path of the template holding the run-wide installers.</summary>
+    public const string ProjectContextPath = "ProjectContext";
+
     public List<Installer> RunWideInstallers { get; } = new();
     public List<Installer> Installers { get; } = new();
     public DiContainer? Container { get; internal set; }

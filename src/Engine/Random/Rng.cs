@@ -8,12 +8,14 @@ public static class Rng
     private static System.Random Source => EngineRuntime.Current.Random;
 
     /// <summary>A float in [min, max]; both ends can come up.</summary>
-    public static float Range(float min, float max)
-    {
-        // 2^24 + 1 equally likely steps so that exactly 0 and exactly 1 are reachable
-        var u = Source.Next(0, (1 << 24) + 1) / (float)(1 << 24);
-        return min + (max - min) * u;
-    }
+    public static float Range(float min, float max) => FromStep(Source.Next(0, FloatSteps + 1), min, max);
+
+    /// <summary>Steps of the float grid: 2^24 + 1 equally likely draws, so that both ends are reachable.</summary>
+    internal const int FloatSteps = 1 << 24;
+
+    /// <summary>The float for one step of the grid; the last step is exactly <paramref name="max"/>.</summary>
+    internal static float FromStep(int step, float min, float max) =>
+        step >= FloatSteps ? max : min + (max - min) * (step / (float)FloatSteps);
 
     /// <summary>An integer in [min, max); returns min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);

@@ -56,13 +56,14 @@ public sealed class SceneManager
         try
         {
             def.Build(scene);
+            _runtime.ContextHook?.Invoke(scene);
         }
         catch
         {
+            // a failed build or installer must not leave every later object waiting for activation
             EndStagingWithoutActivation();
             throw;
         }
-        _runtime.ContextHook?.Invoke(scene);
         EndStaging();
         SceneLoaded?.Invoke(scene);
         return scene;

@@ -1,0 +1,99 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Brickyard;
+
+/// <summary>The game's command line: options for the run, and the level bake command.</summary>
+public static class CommandLine
+{
+    public static int Run(string[] args)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of simulated time." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player bot play." };
+        var level = new Option<int?>("--level") { Description = "Start at level index N (stored as the current level)." };
+        var levelFile = new Option<string?>("--level-file") { Description = "Play a level file instead of the level list." };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene first (for example Gallery)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs." };
+        var fresh = new Option<bool>("--fresh") { Description = "Start from empty preferences (an existing file is kept aside)." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers." };
+        var ads = new Option<string?>("--ads") { Description = "Ad stand-in behaviour: normal, none, fail or instant." };
+        ads.AcceptOnlyFromAmong("normal", "none", "fail", "instant");
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE." };
+        var report = new Option<string?>("--report") { Description = "Write a JSON summary at exit to FILE, or - for standard output." };
+        var window = new Option<string?>("--window") { Description = "Window size as WxH, e.g. 1280x720." };
+        var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window." };
+
+        var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, screenshot, report, window, fps })
+            root.Options.Add(o);
+
+        var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
+        var bake = new Command("bake", "Store the sculptures' segmentation in a level file so it starts without computing it.");
+        bake.Arguments.Add(bakeFile);
+        root.Subcommands.Add(bake);
+
+        bake.SetAction(r => LevelBaker.Bake(r.GetValue(bakeFile)!));
+        root.SetAction(r =>
+        {
+            if (!TryValidate(r.GetValue(frames), r.GetValue(seconds), r.GetValue(level), r.GetValue(window), r.GetValue(fps), out var w, out var h, out var error))
+            {
+                Console.Error.WriteLine($"brickyard: {error} (see --help)");
+                return 2;
+            }
+            var options = new LaunchOptions
+            {
+                Headless = r.GetValue(headless),
+                Frames = r.GetValue(frames),
+                Seconds = r.GetValue(seconds),
+                Autoplay = r.GetValue(autoplay),
+                Level = r.GetValue(level),
+                LevelFile = r.GetValue(levelFile),
+                Scene = r.GetValue(scene),
+                DataDirectory = r.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : LaunchOptions.DefaultDataDirectory(),
+                Fresh = r.GetValue(fresh),
+                Seed = r.GetValue(seed) ?? 12345,
+                Ads = r.GetValue(ads) ?? "normal",
+                Screenshot = r.GetValue(screenshot) is { Length: > 0 } s ? Path.GetFullPath(s) : null,
+                Report = r.GetValue(report),
+                WindowWidth = w,
+                WindowHeight = h,
+                FpsCap = r.GetValue(fps),
+            };
+            return GameRunner.Run(options);
+        });
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+
+        return parsed.Invoke();
+    }
+
+    private static bool TryValidate(int? frames, float? seconds, int? level, string? window, int? fps, out int width, out int height, out string error)
+    {
+        width = 1280;
+        height = 720;
+        error = "";
+        if (frames is < 1) { error = "--frames must be at least 1"; return false; }
+        if (seconds is { } s && (s <= 0 || float.IsNaN(s) || float.IsInfinity(s))) { error = "--seconds must be a positive number"; return false; }
+        if (level is < 0) { error = "--level must be 0 or more"; return false; }
+        if (fps is < 1) { error = "--fps must be at least 1"; return false; }
+        if (window is not null)
+        {
+            var parts = window.ToLowerInvariant().Split('x');
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+                || width < 200 || height < 200 || width > 8192 || height > 8192)
+            {
+                error = $"--window takes WxH with each side from 200 to 8192, not '{window}'";
+                return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Brickyard;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Level { get; init; }
+    public string? LevelFile { get; init; }
+    public string? Scene { get; init; }
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public bool Fresh { get; init; }
+    public int Seed { get; init; } = 12345;
+    public string Ads { get; init; } = "normal";
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public int? FpsCap { get; init; }
+
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "brickyard");
+    }
+}

@@ -1,1 +1,0 @@
-namespace Content; public static class ContentInfo { public const string Name = "Content"; }

@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>Registers every scene, template and data asset of the game with a runtime.</summary>
+public static class GameContent
+{
+    public const string BootstrapScene = "Bootstrap";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        DataAssets.Register(runtime);
+        ProjectContextTemplate.Register(runtime);
+        BootstrapSceneBuilder.Register(runtime);
+        LevelScenes.Register(runtime);
+        MetaSceneBuilder.Register(runtime);
+    }
+
+    /// <summary>Folder of the content files shipped beside the game (levels, upgrade tables).</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+}

@@ -1,0 +1,17 @@
+using Engine.Injection;
+using Gameplay.Levels.Scripts.Services;
+
+namespace Core.Bootstrap;
+
+/// <summary>Starts the game: loads the current level once the bootstrap scene is up.</summary>
+public sealed class GameBootstrap : Engine.Component
+{
+    private ILevelService _levelService = null!;
+
+    [Inject]
+    public void Construct(ILevelService levelService) => _levelService = levelService;
+
+    protected override void Start() => LoadNext();
+
+    public void LoadNext() => _levelService.LoadCurrentLevel();
+}

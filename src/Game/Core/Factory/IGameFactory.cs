@@ -1,0 +1,13 @@
+using Engine;
+using Engine.Injection;
+using Engine.Resources;
+
+namespace Core.Factory;
+
+public interface IGameFactory
+{
+    void SetContainer(DiContainer container);
+    SceneObject Instantiate(ObjectTemplate template);
+    SceneObject Instantiate(ObjectTemplate template, Transform at);
+    T InstantiateComponent<T>(SceneObject parent) where T : Engine.Component, new();
+}

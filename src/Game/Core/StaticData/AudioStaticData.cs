@@ -1,0 +1,6 @@
+namespace Core.StaticData;
+
+public sealed class AudioStaticData
+{
+    public List<AudioConfig> configs = new();
+}

@@ -1,0 +1,6 @@
+namespace Core.StaticData;
+
+public sealed class WindowStaticData
+{
+    public List<WindowConfig> configs = new();
+}

@@ -1,1 +1,0 @@
-public static class GameInfo { public const string Name = "Brickyard"; }

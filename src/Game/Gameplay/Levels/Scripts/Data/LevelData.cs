@@ -1,0 +1,9 @@
+namespace Gameplay.Levels.Scripts.Data;
+
+[Serializable]
+public sealed class LevelData
+{
+    public int completeStages;
+    public bool isLock;
+    public bool isCompleted;
+}

@@ -1,0 +1,7 @@
+namespace Implementation.Data;
+
+[Serializable]
+public sealed class MetaProgress
+{
+    public List<AreaInfo> areas = new();
+}

@@ -1,0 +1,9 @@
+using Implementation.Data;
+
+namespace Implementation.Services.SaveLoad;
+
+public interface ISaveLoadService
+{
+    GameProgress LoadProgress();
+    void SaveProgress(GameProgress gameProgress);
+}

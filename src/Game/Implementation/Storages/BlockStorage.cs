@@ -1,0 +1,42 @@
+using Engine.Prefs;
+
+namespace Implementation.Storages;
+
+/// <summary>Blocks collected for building. Changes are kept in memory; the block saver writes the count.</summary>
+public sealed class BlockStorage
+{
+    public const string ProgressKey = "block_progress_key";
+
+    private int _count;
+
+    public BlockStorage()
+    {
+        var stored = Prefs.HasKey(ProgressKey) ? Prefs.GetInt(ProgressKey) : 0;
+        _count += stored;
+        OnBlockChanged?.Invoke(stored);
+    }
+
+    /// <summary>Raised with the amount added or spent (positive either way); read <see cref="Count"/> for the total.</summary>
+    public event Action<int>? OnBlockChanged;
+    public int Count => _count;
+
+    public void AddBlock(int block)
+    {
+        _count += block;
+        OnBlockChanged?.Invoke(block);
+    }
+
+    public void SpendBlock(int block)
+    {
+        _count -= block;
+        OnBlockChanged?.Invoke(block);
+    }
+
+    public void ClearProgress()
+    {
+        _count = 0;
+        SaveProgress();
+    }
+
+    public void SaveProgress() => Prefs.SetInt(ProgressKey, _count);
+}

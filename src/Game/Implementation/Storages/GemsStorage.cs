@@ -1,0 +1,32 @@
+using Engine.Prefs;
+
+namespace Implementation.Storages;
+
+/// <summary>The player's gems, written on every change.</summary>
+public sealed class GemsStorage
+{
+    public const string ProgressKey = "gems_progress_key";
+
+    private int _money;
+
+    public GemsStorage() => AddMoney(Prefs.HasKey(ProgressKey) ? Prefs.GetInt(ProgressKey) : 0);
+
+    public event Action<int>? OnGemsChanged;
+    public int Money => _money;
+
+    public void AddMoney(int money)
+    {
+        _money += money;
+        OnGemsChanged?.Invoke(_money);
+        SaveProgress();
+    }
+
+    public void SpendMoney(int money)
+    {
+        _money -= money;
+        OnGemsChanged?.Invoke(_money);
+        SaveProgress();
+    }
+
+    public void SaveProgress() => Prefs.SetInt(ProgressKey, _money);
+}

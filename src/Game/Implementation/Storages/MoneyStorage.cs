@@ -1,0 +1,32 @@
+using Engine.Prefs;
+
+namespace Implementation.Storages;
+
+/// <summary>The player's money, written on every change.</summary>
+public sealed class MoneyStorage
+{
+    public const string ProgressKey = "money_progress_key";
+
+    private int _money;
+
+    public MoneyStorage() => AddMoney(Prefs.HasKey(ProgressKey) ? Prefs.GetInt(ProgressKey) : 0);
+
+    public event Action<int>? OnMoneyChanged;
+    public int Money => _money;
+
+    public void AddMoney(int money)
+    {
+        _money += money;
+        OnMoneyChanged?.Invoke(_money);
+        SaveProgress();
+    }
+
+    public void SpendMoney(int money)
+    {
+        _money -= money;
+        OnMoneyChanged?.Invoke(_money);
+        SaveProgress();
+    }
+
+    public void SaveProgress() => Prefs.SetInt(ProgressKey, _money);
+}
