@@ -169,12 +169,17 @@ public sealed class EngineRuntime : IDisposable
         try
         {
             Preferences.Flush();
+            _preferencesWriteFailing = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Error($"Preferences could not be written: {e.Message}");
+            // the store stays dirty and is tried again next frame; one error line per failing stretch
+            if (!_preferencesWriteFailing) Logger.Error($"Preferences could not be written: {e.Message}");
+            _preferencesWriteFailing = true;
         }
     }
+
+    private bool _preferencesWriteFailing;
 
     /// <summary>Tells components that override the pause callback that the game paused or resumed.</summary>
     public void SetPaused(bool paused)

@@ -63,15 +63,16 @@ public sealed class PreferenceStore
     public void Flush()
     {
         if (!IsDirty) return;
-        IsDirty = false;
-        if (_path is null) return;
+        if (_path is null) { IsDirty = false; return; }
         var root = new JsonObject();
         foreach (var (key, value) in _values)
         {
             root[key] = value switch
             {
                 int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f },
+                // JSON has no NaN or infinity; those are kept as their invariant text
+                float f when float.IsFinite(f) => new JsonObject { ["float"] = f },
+                float f => new JsonObject { ["float"] = f.ToString(CultureInfo.InvariantCulture) },
                 string s => new JsonObject { ["string"] = s },
                 _ => null,
             };
@@ -86,6 +87,7 @@ public sealed class PreferenceStore
             stream.Flush(flushToDisk: true);
         }
         File.Move(tmp, _path, overwrite: true);
+        IsDirty = false; // only now: a failed write is tried again
     }
 
     private void Load()
@@ -100,16 +102,20 @@ public sealed class PreferenceStore
                 if (entry is not JsonObject typed || typed.Count != 1)
                     throw new JsonException($"key '{key}' has no typed value");
                 var (kind, v) = typed.First();
+                if (v is null) throw new JsonException($"key '{key}' has no value");
                 _values[key] = kind switch
                 {
-                    "int" => v!.GetValue<int>(),
-                    "float" => v!.GetValue<float>(),
-                    "string" => v!.GetValue<string>(),
+                    "int" => v.GetValue<int>(),
+                    "float" => v.GetValueKind() == JsonValueKind.String
+                        ? float.Parse(v.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
+                        : v.GetValue<float>(),
+                    "string" => v.GetValue<string>(),
                     _ => throw new JsonException($"key '{key}' has an unknown kind '{kind}'"),
                 };
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        // ArgumentException: a key written twice
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or ArgumentException)
         {
             _values.Clear();
             var aside = $"{_path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";

@@ -89,7 +89,8 @@ public sealed class SceneManager
             scene.IsLoaded = false;
         }
         _loaded.Clear();
-        _destroyQueue.Clear();
+        // objects that survive loads may still be waiting for their destroy at the end of this frame
+        _destroyQueue.RemoveAll(static o => o.IsDestroyed);
         _delayed.RemoveAll(static d => d.obj.IsDestroyed);
     }
 

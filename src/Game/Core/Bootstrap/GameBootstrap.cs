@@ -3,7 +3,7 @@ using Gameplay.Levels.Scripts.Services;
 
 namespace Core.Bootstrap;
 
-/// <summary>Starts the game: loads the current level once the bootstrap scene is up.</summary>
+/// <summary>Starts the game: turns multi-touch off and loads the current level once the bootstrap scene is up.</summary>
 public sealed class GameBootstrap : Engine.Component
 {
     private ILevelService _levelService = null!;
@@ -11,7 +11,11 @@ public sealed class GameBootstrap : Engine.Component
     [Inject]
     public void Construct(ILevelService levelService) => _levelService = levelService;
 
-    protected override void Start() => LoadNext();
+    protected override void Start()
+    {
+        Engine.Input.Input.MultiTouchEnabled = false;
+        LoadNext();
+    }
 
     public void LoadNext() => _levelService.LoadCurrentLevel();
 }

@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Brickyard";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Resizable { get; init; } = true;
+    /// <summary>Frame-rate cap; 0 draws as fast as possible.</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool VSync { get; init; }
+    /// <summary>Stop after this many frames (null: run until the window closes).</summary>
+    public int? MaxFrames { get; init; }
+    /// <summary>Stop after this many seconds of game clock (unscaled).</summary>
+    public float? MaxSeconds { get; init; }
+    /// <summary>Write a PNG of the last frame here (full path; folders are created).</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Fixed seconds per frame instead of the wall clock (repeatable runs, screenshots).</summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Reads "WIDTHxHEIGHT" (for example "1280x720"); sizes from 64 to 16384 pixels.</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+}

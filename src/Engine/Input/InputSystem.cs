@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Keyboard, primary pointer and window size, sampled once at the start of each frame. With a window it reads
+/// the window; headless (or when <see cref="UseVirtualInput"/> is set) it reads <see cref="Virtual"/>.
+/// </summary>
+public sealed class InputSystem : IEngineModule
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private const int KeySlots = 512;
+
+    private readonly bool[] _held = new bool[KeySlots];
+    private readonly bool[] _down = new bool[KeySlots];
+    private readonly bool[] _up = new bool[KeySlots];
+
+    private bool _fromWindowSize;
+    private Vector2 _windowSize;
+
+    public static InputSystem Of(EngineRuntime runtime) => runtime.GetModule(() => new InputSystem());
+
+    /// <summary>Input is read before anything else in the frame (UI hit testing comes right after).</summary>
+    public int Order => -200;
+
+    public VirtualInput Virtual { get; } = new();
+
+    /// <summary>Read <see cref="Virtual"/> even when a window is open (the autoplayer does); headless it is always read.</summary>
+    public bool UseVirtualInput { get; set; }
+
+    /// <summary>Window size in pixels as sampled this frame; headless, the virtual screen's size.</summary>
+    public Vector2 ScreenSize => _fromWindowSize ? _windowSize : Virtual.ScreenSize;
+
+    public PointerState Pointer { get; } = new();
+
+    /// <summary>Whether more than one touch is tracked. Desktop has one pointer, so it changes nothing there.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public void FrameStart() => Poll();
+
+    /// <summary>Samples the current source now; the frame does this itself, tests may call it between frames.</summary>
+    public void Poll()
+    {
+        // The window library is only asked once a display exists, so tests never load it.
+        var window = Display.IsAvailable && WindowInput.IsWindowOpen();
+        _fromWindowSize = window;
+        if (window) _windowSize = WindowInput.ScreenSize();
+        var fromWindow = window && !UseVirtualInput;
+        foreach (var key in AllKeys)
+        {
+            var i = (int)key;
+            var held = fromWindow ? WindowInput.IsKeyDown(key) : Virtual.IsHeld(key);
+            _down[i] = held && !_held[i];
+            _up[i] = !held && _held[i];
+            _held[i] = held;
+        }
+        if (fromWindow) Pointer.Update(WindowInput.PointerPosition(ScreenSize.Y), WindowInput.IsPrimaryPointerDown());
+        else Pointer.Update(Virtual.PointerPosition, Virtual.PointerHeld);
+    }
+
+    public bool GetKey(Key key) => _held[Slot(key)];
+    public bool GetKeyDown(Key key) => _down[Slot(key)];
+    public bool GetKeyUp(Key key) => _up[Slot(key)];
+
+    /// <summary>−1, 0 or 1 from the keys of a named axis ("Horizontal": A/D and ←/→, "Vertical": S/W and ↓/↑).</summary>
+    public float GetAxisRaw(string axis)
+    {
+        switch (axis)
+        {
+            case "Horizontal":
+                return Sign(GetKey(Key.D) || GetKey(Key.RightArrow), GetKey(Key.A) || GetKey(Key.LeftArrow));
+            case "Vertical":
+                return Sign(GetKey(Key.W) || GetKey(Key.UpArrow), GetKey(Key.S) || GetKey(Key.DownArrow));
+            default:
+                throw new ArgumentException($"Unknown input axis \"{axis}\"; known axes are \"Horizontal\" and \"Vertical\".", nameof(axis));
+        }
+    }
+
+    public bool GetButton(string button) => GetKey(ButtonKey(button));
+    public bool GetButtonDown(string button) => GetKeyDown(ButtonKey(button));
+    public bool GetButtonUp(string button) => GetKeyUp(ButtonKey(button));
+
+    private static Key ButtonKey(string button) => button switch
+    {
+        "Jump" => Key.Space,
+        _ => throw new ArgumentException($"Unknown input button \"{button}\"; the known button is \"Jump\".", nameof(button)),
+    };
+
+    private static float Sign(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    private static int Slot(Key key)
+    {
+        var i = (int)key;
+        if ((uint)i >= KeySlots) throw new ArgumentOutOfRangeException(nameof(key), key, "Not a keyboard key.");
+        return i;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Input that tests and the autoplayer set by hand. The input system reads it at the start of each frame
+/// when there is no window (or when asked to), so a state must last at least one frame to be seen.
+/// Pointer positions use screen pixels, origin bottom-left, y up.
+/// </summary>
+public sealed class VirtualInput
+{
+    private readonly HashSet<Key> _held = new();
+
+    /// <summary>The pretend window size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; set; }
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held) _held.Add(key);
+        else _held.Remove(key);
+    }
+
+    public void Press(Key key) => SetKey(key, true);
+    public void Release(Key key) => SetKey(key, false);
+
+    public void PointerDown(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerHeld = true;
+    }
+
+    public void PointerMove(Vector2 to) => PointerPosition = to;
+
+    public void PointerUp() => PointerHeld = false;
+
+    public void PointerUp(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerHeld = false;
+    }
+
+    public void ReleaseAll()
+    {
+        _held.Clear();
+        PointerHeld = false;
+    }
+}

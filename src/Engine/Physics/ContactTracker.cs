@@ -1,0 +1,219 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Learns of every touching pair of colliders from the narrow phase, throws away the contacts of triggers (so
+/// nothing pushes them), and after each step turns the set of touching pairs into enter, stay and exit calls.
+/// A pair that is not tested in a step because both of its bodies sleep (or one sleeps and the other is static)
+/// keeps touching, so stay goes on arriving while a body rests inside a trigger.
+/// </summary>
+internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? next) : INarrowPhaseFilter
+{
+    private const float TouchTolerance = 1e-4f;
+
+    private static readonly Action<Component, Collider> TriggerEnter = static (c, o) => c.OnTriggerEnter(o);
+    private static readonly Action<Component, Collider> TriggerStay = static (c, o) => c.OnTriggerStay(o);
+    private static readonly Action<Component, Collider> TriggerExit = static (c, o) => c.OnTriggerExit(o);
+    private static readonly Action<Component, Collision> CollisionEnter = static (c, o) => c.OnCollisionEnter(o);
+    private static readonly Action<Component, Collision> CollisionStay = static (c, o) => c.OnCollisionStay(o);
+    private static readonly Action<Component, Collision> CollisionExit = static (c, o) => c.OnCollisionExit(o);
+
+    private readonly Dictionary<long, ContactPair> _byKey = new();
+    private readonly List<ContactPair> _pairs = new();
+    private readonly Stack<ContactPair> _pool = new();
+    private long _step;
+
+    public int PairCount => _pairs.Count;
+
+    public void BeginStep(long step) => _step = step;
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA is not ColliderShape sa || shapeB is not ColliderShape sb)
+            return next?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+
+        var a = sa.Collider;
+        var b = sb.Collider;
+        if (world.IgnoresCollision(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
+        var trigger = a.IsTrigger || b.IsTrigger;
+        if (penetration > -TouchTolerance) Record(sa, sb, trigger, pointA, pointB, normal, penetration);
+        if (trigger) return false;
+        return next?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+    }
+
+    private void Record(ColliderShape sa, ColliderShape sb, bool trigger, in JVector pointA, in JVector pointB, in JVector normal, float penetration)
+    {
+        var a = sa.Collider;
+        var b = sb.Collider;
+        var key = ContactPair.KeyOf(a, b);
+        if (!_byKey.TryGetValue(key, out var pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            pair.Key = key;
+            pair.A = a.Id < b.Id ? a : b;
+            pair.B = a.Id < b.Id ? b : a;
+            _byKey.Add(key, pair);
+            _pairs.Add(pair);
+        }
+        pair.SeenStep = _step;
+        pair.SeenAsTrigger = trigger;
+        pair.Penetration = penetration;
+        var va = sa.RigidBody?.Velocity.ToNumerics() ?? Vector3.Zero;
+        var vb = sb.RigidBody?.Velocity.ToNumerics() ?? Vector3.Zero;
+        if (pair.A == a)
+        {
+            pair.PointOnA = pointA.ToNumerics();
+            pair.PointOnB = pointB.ToNumerics();
+            pair.NormalAToB = normal.ToNumerics();
+            pair.VelocityA = va;
+            pair.VelocityB = vb;
+        }
+        else
+        {
+            pair.PointOnA = pointB.ToNumerics();
+            pair.PointOnB = pointA.ToNumerics();
+            pair.NormalAToB = -normal.ToNumerics();
+            pair.VelocityA = vb;
+            pair.VelocityB = va;
+        }
+    }
+
+    /// <summary>Calls enter, stay and exit for the step just taken, in the order the pairs were first found.</summary>
+    public void Dispatch(EngineRuntime runtime)
+    {
+        var count = _pairs.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _pairs[i];
+            var live = p.A.IsLive && p.B.IsLive;
+            var seen = p.SeenStep == _step;
+            if (!seen && live && p.Begun && StillTouchingAtRest(p)) seen = true;
+
+            if (seen && live)
+            {
+                var trigger = p.SeenStep == _step ? p.SeenAsTrigger : p.BegunAsTrigger;
+                if (p.Begun && p.BegunAsTrigger != trigger)
+                {
+                    Deliver(runtime, p, Phase.Exit);
+                    p.Begun = false;
+                }
+                if (!p.Begun)
+                {
+                    p.Begun = true;
+                    p.BegunAsTrigger = trigger;
+                    Deliver(runtime, p, Phase.Enter);
+                }
+                else
+                {
+                    Deliver(runtime, p, Phase.Stay);
+                }
+            }
+            else
+            {
+                if (p.Begun) Deliver(runtime, p, Phase.Exit);
+                p.Dead = true;
+            }
+        }
+        RemoveDeadPairs();
+    }
+
+    /// <summary>Neither side moved this step and neither changed: the narrow phase skipped them, they still touch.</summary>
+    private bool StillTouchingAtRest(ContactPair p) =>
+        IsResting(p.A) && IsResting(p.B) && p.A.ChangedStep < _step && p.B.ChangedStep < _step;
+
+    private static bool IsResting(Collider c) => c.Owner?.Body is not { IsActive: true };
+
+    private void RemoveDeadPairs()
+    {
+        var write = 0;
+        for (var read = 0; read < _pairs.Count; read++)
+        {
+            var p = _pairs[read];
+            if (p.Dead)
+            {
+                _byKey.Remove(p.Key);
+                p.Reset();
+                _pool.Push(p);
+            }
+            else
+            {
+                _pairs[write++] = p;
+            }
+        }
+        if (write < _pairs.Count) _pairs.RemoveRange(write, _pairs.Count - write);
+    }
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private static void Deliver(EngineRuntime runtime, ContactPair p, Phase phase)
+    {
+        if (p.BegunAsTrigger)
+        {
+            DeliverTrigger(runtime, p.A, p.B, phase);
+            DeliverTrigger(runtime, p.B, p.A, phase);
+        }
+        else
+        {
+            DeliverCollision(runtime, p, true, phase);
+            DeliverCollision(runtime, p, false, phase);
+        }
+    }
+
+    private static void DeliverTrigger(EngineRuntime runtime, Collider self, Collider other, Phase phase)
+    {
+        if (self.SceneObjectOrNull is not { IsDestroyed: false } obj) return;
+        var (flag, call) = phase switch
+        {
+            Phase.Enter => (ContactCallbacks.TriggerEnter, TriggerEnter),
+            Phase.Stay => (ContactCallbacks.TriggerStay, TriggerStay),
+            _ => (ContactCallbacks.TriggerExit, TriggerExit),
+        };
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled || (ContactCallbackCache.Of(c) & flag) == 0) continue;
+            runtime.Invoke(c, call, other);
+        }
+    }
+
+    private static void DeliverCollision(EngineRuntime runtime, ContactPair p, bool forA, Phase phase)
+    {
+        var self = forA ? p.A : p.B;
+        var other = forA ? p.B : p.A;
+        if (self.SceneObjectOrNull is not { IsDestroyed: false } obj) return;
+        var (flag, call) = phase switch
+        {
+            Phase.Enter => (ContactCallbacks.CollisionEnter, CollisionEnter),
+            Phase.Stay => (ContactCallbacks.CollisionStay, CollisionStay),
+            _ => (ContactCallbacks.CollisionExit, CollisionExit),
+        };
+        var components = obj.Components;
+        var listened = false;
+        for (var i = 0; i < components.Count && !listened; i++)
+        {
+            var c = components[i];
+            listened = !c.IsDestroyed && c.IsActiveAndEnabled && (ContactCallbackCache.Of(c) & flag) != 0;
+        }
+        if (!listened) return;
+
+        Collision record;
+        if (forA) record = p.CollisionForA ??= new Collision();
+        else record = p.CollisionForB ??= new Collision();
+        var point = (p.PointOnA + p.PointOnB) * 0.5f;
+        var normal = forA ? -p.NormalAToB : p.NormalAToB;
+        var relative = forA ? p.VelocityA - p.VelocityB : p.VelocityB - p.VelocityA;
+        record.Set(other, other.InWorld ? other.Owner : null, relative, new ContactPoint(point, normal, -p.Penetration));
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled || (ContactCallbackCache.Of(c) & flag) == 0) continue;
+            runtime.Invoke(c, call, record);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Physics;
+
+/// <summary>Whether a ray cast or overlap query reports trigger colliders.</summary>
+public enum QueryTriggers
+{
+    /// <summary>Follow <see cref="PhysicsWorld.QueriesHitTriggers"/> (true unless changed).</summary>
+    UseWorldSetting,
+    Include,
+    Ignore,
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh with the object's transform. A static renderer of the shared unit cube
+/// (<see cref="MeshFactory.UnitCube"/>) with a plain lit material is merged into its chunk's face-culled mesh
+/// instead of being drawn on its own; moving it, hiding it, recolouring it or destroying it rebuilds that chunk.
+/// </summary>
+public sealed class MeshRenderer : Renderer, ITransformListener
+{
+    private Mesh? _mesh;
+    private bool _isStatic;
+
+    // Chunk bookkeeping, owned by the static batcher.
+    internal BrickChunk? Chunk;
+    internal int ChunkSlot = -1;
+    internal CellKey Cell;
+    internal MeshRenderer? NextInCell;
+    internal bool MovePending;
+    internal Vector3 BatchPosition;
+    internal Quaternion BatchRotation;
+    internal Vector3 BatchScale;
+    internal bool InBatch;
+    internal NeighbourLinks Neighbours;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(_mesh, value)) return;
+            _mesh = value;
+            Reclassify();
+        }
+    }
+
+    /// <summary>
+    /// Marks the renderer as standing still (bricks of a sculpture). Static unit-cube bricks are batched; set it
+    /// back to false before moving a brick every frame (a falling column), or each move rebuilds its chunk.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            _isStatic = value;
+            Reclassify();
+        }
+    }
+
+    /// <summary>Draws a soft dark disc on the ground below the object (moving things: vehicles, drones).</summary>
+    public bool CastBlobShadow { get; set; }
+
+    /// <summary>True when this renderer is drawn as part of a chunk mesh.</summary>
+    public bool IsBatched => InBatch;
+
+    internal bool WantsBatch =>
+        _isStatic && _mesh is { IsUnitCube: true } &&
+        (SharedMaterial is null || (SharedMaterial.Shader.Kind == ShaderKind.Lit && SharedMaterial.MainTexture is null));
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (_mesh is null) return new Bounds(Transform.Position, Vector3.Zero);
+            var local = _mesh.Bounds;
+            var m = Transform.WorldMatrix;
+            var center = Vector3.Transform(local.Center, m);
+            var e = local.Extents;
+            // Extents of a transformed box: sum of the absolute axis contributions.
+            var ext = new Vector3(
+                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+            return new Bounds { Center = center, Extents = ext };
+        }
+    }
+
+    void ITransformListener.OnTransformChanged(Transform transform)
+    {
+        if (InBatch) RenderWorld.Of(Runtime).Batcher.MarkMoved(this);
+    }
+
+    private protected override void AppearanceChanged()
+    {
+        if (!Registered) return;
+        if (InBatch != WantsBatch) Reclassify();
+        else if (InBatch) RenderWorld.Of(Runtime).Batcher.MarkAppearanceChanged(this);
+    }
+
+    private void Reclassify()
+    {
+        if (!Registered) return;
+        var world = RenderWorld.Of(Runtime);
+        world.Unregister(this);
+        world.Register(this);
+    }
+}

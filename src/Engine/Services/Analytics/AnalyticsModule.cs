@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine.Services.Analytics;
+
+/// <summary>
+/// The stand-in analytics backend of one game. The dependency check answers on the frame after it was asked,
+/// with "available" or the status named by the setting "analytics". Events are appended as JSON lines to
+/// analytics.jsonl in the data folder (kept in memory only when the game has none).
+/// </summary>
+public sealed class AnalyticsModule : IEngineModule
+{
+    public const string SettingKey = "analytics";
+    public const string FileName = "analytics.jsonl";
+
+    private readonly EngineRuntime _runtime;
+    private readonly List<DependencyCheck> _pending = new();
+    private readonly List<AnalyticsEventRecord> _events = new();
+
+    private AnalyticsModule(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        ConfiguredStatus = ReadStatus(runtime);
+        if (runtime.Options.DataDirectory is { } dir) FilePath = Path.Combine(dir, FileName);
+    }
+
+    public static AnalyticsModule Of(EngineRuntime runtime) => runtime.GetModule(() => new AnalyticsModule(runtime));
+
+    public DependencyStatus ConfiguredStatus { get; }
+    public string? FilePath { get; }
+    public IReadOnlyList<AnalyticsEventRecord> Events => _events;
+
+    internal DependencyCheck StartCheck()
+    {
+        var check = new DependencyCheck();
+        _pending.Add(check);
+        return check;
+    }
+
+    /// <summary>Checks asked for during a frame are answered at the start of the next one.</summary>
+    public void FrameStart()
+    {
+        if (_pending.Count == 0) return;
+        var answering = _pending.ToArray();
+        _pending.Clear();
+        foreach (var check in answering)
+        {
+            try
+            {
+                check.Finish(ConfiguredStatus);
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, null);
+            }
+        }
+    }
+
+    internal void Append(string name)
+    {
+        var record = new AnalyticsEventRecord(DateTime.UtcNow, _runtime.Clock.RealTime, name);
+        _events.Add(record);
+        _runtime.Logger.Info($"Analytics event: {name}");
+        if (FilePath is null) return;
+        var line = JsonSerializer.Serialize(new
+        {
+            time = record.Utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
+            gameSeconds = Math.Round(record.GameSeconds, 3),
+            @event = name,
+        });
+        try
+        {
+            File.AppendAllText(FilePath, line + "\n");
+        }
+        catch (IOException e)
+        {
+            _runtime.Logger.Error($"Analytics event \"{name}\" could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private static DependencyStatus ReadStatus(EngineRuntime runtime)
+    {
+        if (!runtime.Options.Settings.TryGetValue(SettingKey, out var text) || string.IsNullOrWhiteSpace(text))
+            return DependencyStatus.Available;
+        if (Enum.TryParse<DependencyStatus>(text.Trim(), ignoreCase: true, out var status) && Enum.IsDefined(status) && !int.TryParse(text, out _))
+            return status;
+        runtime.Logger.Error($"Unknown analytics status \"{text}\"; use one of {string.Join(", ", Enum.GetNames<DependencyStatus>()).ToLowerInvariant()}. Analytics stays available.");
+        return DependencyStatus.Available;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Services.Attribution;
+
+/// <summary>Which app store the install came from.</summary>
+public enum AttributionStoreType
+{
+    Unknown,
+    GooglePlay,
+}

@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the group's width.</summary>
+    Flexible,
+    FixedColumnCount,
+}

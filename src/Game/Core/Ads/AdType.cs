@@ -1,0 +1,8 @@
+namespace Core.Ads;
+
+public enum AdType
+{
+    Banner = 0,
+    Interstitial = 1,
+    Rewarded = 2,
+}

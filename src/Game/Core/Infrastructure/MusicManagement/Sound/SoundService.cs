@@ -1,0 +1,76 @@
+using Core.Infrastructure.Services.StaticData;
+using Engine;
+using Engine.Audio;
+using Engine.Prefs;
+
+namespace Core.Infrastructure.MusicManagement.Sound;
+
+public sealed class SoundService(AudioSource defaultAudioSource, IStaticDataService staticDataService) : ISoundService
+{
+    public const string SoundKey = "sound_key";
+    public const int DefaultChannelCount = 5;
+
+    private readonly AudioSource _defaultAudioSource = defaultAudioSource;
+    private readonly IStaticDataService _staticDataService = staticDataService;
+    private readonly List<AudioSource> _audioChannels = new();
+
+    public event Action<bool>? OnSwitchSound;
+    public bool IsMute { get; set; }
+
+    public void Init()
+    {
+        var on = Prefs.GetInt(SoundKey, 1);
+        for (var i = 0; i < DefaultChannelCount; i++)
+        {
+            var channel = new SceneObject("channel {i}");
+            var source = channel.AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+            // Under the default source the channels survive scene loads with it.
+            channel.Transform.SetParent(_defaultAudioSource.Transform, false);
+            _audioChannels.Add(source);
+        }
+        SetMute(on == 0);
+    }
+
+    public void Play(AudioClip? audioClip, bool loop = false, bool ignoreLastPlaying = true) =>
+        PlayOn(_defaultAudioSource, audioClip, loop, ignoreLastPlaying);
+
+    public void Play(SoundId soundId, bool loop = false, bool ignoreLastPlaying = true) =>
+        PlayOn(_defaultAudioSource, _staticDataService.ForAudio(soundId), loop, ignoreLastPlaying);
+
+    public void Play(SoundId soundId, int channel, bool loop = false, bool ignoreLastPlaying = true)
+    {
+        if (GetAudioSource(channel) is { } source)
+            PlayOn(source, _staticDataService.ForAudio(soundId), loop, ignoreLastPlaying);
+    }
+
+    public void PlayOneShot(SoundId soundId, int channel) =>
+        GetAudioSource(channel)?.PlayOneShot(_staticDataService.ForAudio(soundId));
+
+    public AudioSource? GetAudioSource(int channel) =>
+        channel >= 0 && channel < _audioChannels.Count ? _audioChannels[channel] : null;
+
+    public void Stop(int channel) => GetAudioSource(channel)?.Stop();
+
+    public void SetMute(bool mute)
+    {
+        _defaultAudioSource.Mute = mute;
+        foreach (var channel in _audioChannels) channel.Mute = mute;
+        IsMute = mute;
+        OnSwitchSound?.Invoke(mute);
+        Prefs.SetInt(SoundKey, mute ? 0 : 1);
+    }
+
+    public void MutingSound() => AudioListener.Volume = 0f;
+
+    public void UnMutingSound() => AudioListener.Volume = 1f;
+
+    private static void PlayOn(AudioSource source, AudioClip? clip, bool loop, bool ignoreLastPlaying)
+    {
+        if (!ignoreLastPlaying && source.IsPlaying) return;
+        source.Stop();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Play();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Core.Models;
+using Engine;
+using Engine.Rendering;
+
+namespace Gameplay.Brick;
+
+/// <summary>
+/// What a brick looked like when its shape was set up, shared with the loose pieces made from it: the colour,
+/// the property block that carries the colour, the size the pieces are scaled from, and the pieces' running jobs.
+/// </summary>
+public sealed class BrickInfo
+{
+    public BrickType type;
+    public Color color;
+    public MaterialPropertyBlock? matPropsBlock;
+    public Material? SharedMat;
+    public Vector3 DefaultScale;
+    public List<Job> jobs;
+
+    public BrickInfo() => jobs = new List<Job>();
+
+    /// <summary>A record with the same look and its own, empty job list (the property block object is shared).</summary>
+    public static BrickInfo Clone(BrickInfo refInfo) => new()
+    {
+        type = refInfo.type,
+        color = refInfo.color,
+        matPropsBlock = refInfo.matPropsBlock,
+        SharedMat = refInfo.SharedMat,
+        DefaultScale = refInfo.DefaultScale,
+    };
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Gameplay.Brick.Baking;
+using Gameplay.Drill;
+
+namespace Gameplay.Brick;
+
+/// <summary>
+/// Makes a shape's scene objects from a level's brick cells: one unit cube per cell with a renderer coloured
+/// from the palette, a box collider and a <see cref="Brick"/> holding its kind and hit points, all under one
+/// <see cref="Shape"/>. With baked data the shape comes out already segmented. The level director still calls
+/// <see cref="Shape.Construct"/> when the level starts.
+/// </summary>
+public static class ShapeBuilder
+{
+    /// <param name="cells">
+    /// The bricks in the order the shape should keep them. Give the bottom layer first, layer by layer: the first
+    /// brick of each column is what adjacent columns are measured from.
+    /// </param>
+    /// <param name="brickMaterial">The shared material every brick is drawn with after set-up (the shape's m_brickMat).</param>
+    /// <param name="baked">Segmentation baked for exactly these cells; refused with an error line if it does not fit.</param>
+    public static Shape Build(string name, Vector3 origin, IReadOnlyList<BrickCell> cells, Material? brickMaterial = null,
+        BakedShape? baked = null, Transform? parent = null)
+    {
+        var root = parent is null ? new SceneObject(name) : new SceneObject(name, parent);
+        root.Transform.Position = origin;
+        // built inactive, so that each brick wakes with its hit points already set
+        root.SetActive(false);
+        var shape = root.AddComponent<Shape>();
+        shape.m_brickMat = brickMaterial;
+
+        var palette = new Dictionary<Color, Material>();
+        var groups = new Dictionary<int, SceneObject>();
+        foreach (var cell in cells)
+        {
+            var holder = root.Transform;
+            if (cell.ExplosionGroup >= 0)
+            {
+                if (!groups.TryGetValue(cell.ExplosionGroup, out var group))
+                {
+                    group = new SceneObject($"explosion_group_{cell.ExplosionGroup}", root.Transform);
+                    groups[cell.ExplosionGroup] = group;
+                }
+                holder = group.Transform;
+            }
+
+            if (!palette.TryGetValue(cell.Color, out var material))
+                palette[cell.Color] = material = new Material(cell.Color, name: "Brick");
+            CreateBrick(holder, new Vector3(cell.X, cell.Y + 0.5f, cell.Z) + origin, cell, material);
+        }
+
+        foreach (var group in groups.Values) AddExplosion(group);
+        if (baked is not null) ShapeBaking.Apply(shape, baked);
+        root.SetActive(true);
+        return shape;
+    }
+
+    private static void CreateBrick(Transform holder, Vector3 position, in BrickCell cell, Material material)
+    {
+        var obj = new SceneObject("Brick", holder);
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshFactory.UnitCube;
+        renderer.IsStatic = true;
+        renderer.SharedMaterial = material;
+        var collider = obj.AddComponent<BoxCollider>();
+        var brick = obj.AddComponent<Brick>();
+        brick.HP = cell.Hp;
+        brick.info.type = cell.Type;
+        brick.m_collider = collider;
+        brick.renderer = renderer;
+    }
+
+    /// <summary>The explosion centre sits in the middle of the group's bricks.</summary>
+    private static void AddExplosion(SceneObject group)
+    {
+        var sum = Vector3.Zero;
+        var n = group.Transform.ChildCount;
+        for (var i = 0; i < n; i++) sum += group.Transform.GetChild(i).Position;
+        var centre = new SceneObject("explosion_centre", group.Transform);
+        centre.Transform.Position = n > 0 ? sum / n : group.Transform.Position;
+    }
+}

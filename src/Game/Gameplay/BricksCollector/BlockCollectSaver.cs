@@ -1,0 +1,27 @@
+using Engine;
+using Engine.Injection;
+using Implementation.Storages;
+
+namespace Gameplay.BricksCollector;
+
+/// <summary>Counts every piece added to the watched container as building blocks; writes the count when it goes away.</summary>
+public sealed class BlockCollectSaver : Component
+{
+    public BricksContainer bricksContainer = null!;
+    public int addedBlock = 1;
+
+    private BlockStorage _blockStorage = null!;
+
+    [Inject]
+    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+
+    protected override void Start() => bricksContainer.OnAdded += Added;
+
+    protected override void OnDestroy()
+    {
+        _blockStorage.SaveProgress();
+        if (bricksContainer.IsAlive()) bricksContainer.OnAdded -= Added;
+    }
+
+    private void Added(SceneObject obj) => _blockStorage.AddBlock(addedBlock);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine.Characters;
+using Engine.Input;
+using InputFacade = Engine.Input.Input;
+
+namespace Gameplay.Input;
+
+/// <summary>Merges the on-screen stick and the keyboard: the source that was last used alone wins.</summary>
+public sealed class BothInput : Engine.Component, IVehicleInput
+{
+    private const float ZeroSquared = 1e-10f;
+
+    public Joystick? m_joystick;
+    public InputType inputType = InputType.Joystick;
+
+    public bool Jump => InputFacade.GetButton("Jump");
+    public bool Crouch => InputFacade.GetKey(Key.C);
+
+    public Vector3 MoveDirection
+    {
+        get
+        {
+            var stick = m_joystick is { } j ? j.Direction : Vector2.Zero;
+            var joystick = new Vector3(stick.X, 0, stick.Y);
+            var keyboard = new Vector3(InputFacade.GetAxisRaw("Horizontal"), 0, InputFacade.GetAxisRaw("Vertical"));
+            if (keyboard.LengthSquared() < ZeroSquared)
+            {
+                inputType = InputType.Joystick;
+                return joystick;
+            }
+            if (joystick.LengthSquared() < ZeroSquared)
+            {
+                inputType = InputType.Keyboard;
+                return keyboard;
+            }
+            return inputType == InputType.Joystick ? joystick : keyboard;
+        }
+    }
+}

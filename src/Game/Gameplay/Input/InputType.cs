@@ -1,0 +1,7 @@
+namespace Gameplay.Input;
+
+public enum InputType
+{
+    Keyboard = 0,
+    Joystick = 1,
+}

@@ -1,0 +1,111 @@
+using Core.Infrastructure.AssetManagement;
+using Core.Utility;
+using Engine;
+using Engine.Characters;
+using Engine.Injection;
+using Engine.Prefs;
+using Gameplay.Drill;
+using Gameplay.Levels.Scripts.Progress;
+using Gameplay.Levels.Scripts.Services;
+using Implementation.Analytics.Services;
+using Implementation.Movement;
+using Implementation.Player;
+
+namespace Gameplay;
+
+/// <summary>
+/// Starts a level: connects the harvester to the level's input and drill director, sets up the shapes, counts
+/// progress over their columns, records every stage reached, and reports the level start.
+/// </summary>
+public sealed class LevelDirector : Engine.Component
+{
+    public IVehicleInput m_userInput = null!;
+    public Shape[] m_shapes = [];
+    public DrillDirector m_drillDirector = null!;
+
+    private CaterpillarMovementUI? _caterpillarMovementUI;
+    private VehicleController? m_character;
+    private LevelProgressDirector? _levelProgressDirector;
+    private LevelProgress _levelProgress = null!;
+    private int currentLevel;
+    private ILevelService _levelService = null!;
+    private IAnalyticsService _analyticsService = null!;
+    private IPlayerProvider _playerProvider = null!;
+    private bool _waitingForAnalytics;
+
+    [Inject]
+    public void Construct(LevelProgress levelProgress, ILevelService levelService, IAnalyticsService analyticsService, IPlayerProvider playerProvider)
+    {
+        _levelProgress = levelProgress;
+        _levelService = levelService;
+        _analyticsService = analyticsService;
+        _playerProvider = playerProvider;
+    }
+
+    public int CurrentLevel => currentLevel;
+    public LevelProgressDirector? ProgressDirector => _levelProgressDirector;
+    public VehicleController? Character => m_character;
+
+    protected override void Start()
+    {
+        Initialize(_playerProvider.GetPlayer());
+        currentLevel = Prefs.GetInt(AssetPath.GetCurrentLevel());
+        Prefs.SetInt(Constants.LoadLevelKey, currentLevel);
+        foreach (var shape in m_shapes) shape.Construct();
+        _levelProgressDirector = new LevelProgressDirector(m_drillDirector, _levelProgress, m_shapes);
+        _levelProgressDirector.Init();
+        _levelProgress.OnChangeStageProgressLevel += RecordStage;
+        if (_analyticsService.IsReady)
+        {
+            _analyticsService.NotifyStartLevel();
+        }
+        else
+        {
+            _waitingForAnalytics = true;
+            _analyticsService.OnReady += OnAnalyticsReady;
+        }
+        _playerProvider.OnChangedPlayer += Initialize;
+    }
+
+    protected override void OnDestroy()
+    {
+        _levelProgressDirector?.Dismiss();
+        _levelProgress.OnChangeStageProgressLevel -= RecordStage;
+        _playerProvider.OnChangedPlayer -= Initialize;
+        if (_waitingForAnalytics) _analyticsService.OnReady -= OnAnalyticsReady;
+    }
+
+    private void Initialize(SceneObject player)
+    {
+        m_character = player.GetComponentInChildren<VehicleController>();
+        _caterpillarMovementUI = player.GetComponentInChildren<CaterpillarMovementUI>(includeInactive: true);
+        if (m_character is not null)
+        {
+            _caterpillarMovementUI?.Construct(m_character);
+            m_character.Input = m_userInput;
+        }
+        m_drillDirector.Construct(player);
+    }
+
+    /// <summary>
+    /// Every stage reached is stored at once. Past the last record (the game looping its scenes) the stage is stored
+    /// against the record of the scene being played. Replaying a level never lowers the stars it already has.
+    /// </summary>
+    private void RecordStage(int stage)
+    {
+        var config = _levelService.GetLevelConfig();
+        if (config.Count == 0) return;
+        var record = currentLevel < config.Count ? currentLevel : currentLevel % Math.Max(1, _levelService.LevelSceneCount);
+        if (record >= config.Count) record = config.Count - 1;
+        if (stage <= config.GetData(record).completeStages) return;
+        config.SetCompleteStage(record, stage);
+        config.Save();
+    }
+
+    private void OnAnalyticsReady(bool success)
+    {
+        _analyticsService.OnReady -= OnAnalyticsReady;
+        _waitingForAnalytics = false;
+        if (success) _analyticsService.NotifyStartLevel();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Implementation.Services.PlacementLocation;
+
+public enum LocationType
+{
+    Lobby = 0,
+    DrillZone = 1,
+}
