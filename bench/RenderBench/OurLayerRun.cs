@@ -8,6 +8,7 @@ namespace RenderBench;
 internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int columnReleases)
 {
     public double Fps { get; private set; }
+    public double BytesPerFrame { get; private set; }
     public long Triangles { get; private set; }
     public int Chunks { get; private set; }
     public List<double> RebuildMs { get; } = new();
@@ -25,6 +26,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
 
         var frame = 0;
         long measureStart = 0;
+        long allocStart = 0;
         var measuredFrames = 0;
         var releasesDone = 0;
         var pendingRelease = false;
@@ -44,6 +46,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
             {
                 CaptureChunks(RenderWorld.Of(runtime));
                 measureStart = Stopwatch.GetTimestamp();
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
                 Triangles = h.LastRenderStats.Triangles;
                 Chunks = h.LastRenderStats.ChunksDrawn;
                 return;
@@ -53,7 +56,11 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
             {
                 measuredFrames++;
                 var elapsed = Stopwatch.GetElapsedTime(measureStart).TotalSeconds;
-                if (elapsed >= measureSeconds) Fps = measuredFrames / elapsed;
+                if (elapsed >= measureSeconds)
+                {
+                    Fps = measuredFrames / elapsed;
+                    BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)measuredFrames;
+                }
                 return;
             }
             if (releasesDone == columnReleases)

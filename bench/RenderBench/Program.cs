@@ -40,7 +40,7 @@ public static class Program
             ours.Add(run.Fps);
             bare.Add(BareRaylibRun.Run(run.ChunkData, warmup, seconds, null));
             last = run;
-            Console.WriteLine($"round {round + 1}: engine layer {run.Fps:F1} fps, bare raylib {bare[^1]:F1} fps");
+            Console.WriteLine($"round {round + 1}: engine layer {run.Fps:F1} fps ({run.BytesPerFrame:F0} bytes allocated per frame), bare raylib {bare[^1]:F1} fps");
         }
         if (shotFolder is not null)
         {
@@ -57,6 +57,7 @@ public static class Program
         Console.WriteLine($"column release -> chunk rebuild ({r.ChunksRebuilt.Average():F1} chunks each): " +
                           $"CPU median {Median(r.RebuildMs):F2} ms, upload median {Median(r.UploadMs):F2} ms, " +
                           $"total median {Median(rebuild):F2} ms, max {rebuild.Max():F2} ms (goal < 2 ms)");
+        Console.WriteLine($"  each release, ms: {string.Join(" ", r.RebuildMs.Zip(r.UploadMs, (a, b) => (a + b).ToString("F2")))}");
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 
 namespace Brickyard;
 
@@ -7,7 +8,24 @@ public static class WindowLauncher
 {
     public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop)
     {
-        runtime.Logger.Error("The window host is not available in this build.");
-        return new FrameTimings();
+        WindowLog.Install(runtime.Logger);
+        AudioSystem.TryOpenDevice();
+        var host = new WindowHost(runtime, new WindowOptions
+        {
+            Title = "Brickyard",
+            Width = o.WindowWidth,
+            Height = o.WindowHeight,
+            TargetFps = o.FpsCap ?? 60,
+            MaxFrames = o.Frames,
+            MaxSeconds = o.Seconds,
+            ScreenshotPath = o.Screenshot,
+        });
+        host.AfterFrame = h =>
+        {
+            if (shouldStop()) h.RequestStop();
+        };
+        host.Run();
+        if (host.ScreenshotWritten is { } shot) runtime.Logger.Info($"Screenshot written to '{shot}'.");
+        return host.Timings;
     }
 }

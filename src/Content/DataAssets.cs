@@ -1,19 +1,32 @@
+using Content.Audio;
+using Content.Harvester;
 using Core.Infrastructure.AssetManagement;
 using Core.Infrastructure.Services.StaticData;
 using Core.StaticData;
 using Engine;
+using Engine.Resources;
+using Gameplay.Levels.Scripts.Progress;
+using Gameplay.Upgrade.DataAssets;
 
 namespace Content;
 
 /// <summary>The static data tables and small templates the services load by resource path.</summary>
 public static class DataAssets
 {
+    /// <summary>Progress thresholds of the three stars: a third of the columns, two thirds, all of them.</summary>
+    public static readonly float[] StarThresholds = [0.3f, 0.65f, 1f];
+
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
         r.Register(StaticDataService.StaticDataWIndowsPath, () => new WindowStaticData());
-        r.Register(StaticDataService.StaticDataHarvesterPath, () => new HarvesterStaticData());
-        r.Register(StaticDataService.StaticDataAudioPath, () => new AudioStaticData());
+        r.Register(StaticDataService.StaticDataHarvesterPath, () => new HarvesterStaticData
+        {
+            configs = [new HarvesterConfig { Template = new ObjectTemplate(HarvesterTemplate.Name, HarvesterTemplate.Build), Price = 0 }],
+        });
+        GameSounds.Register(r);
         r.RegisterTemplate(AssetPath.RootLevelFactory, () => new SceneObject("rootLevelFactory"));
+        r.Register(AssetPath.LevelProgressStages, () => new LevelProgressStages { percentageStages = StarThresholds });
+        UpgradeDataLoader.Register(r, Path.Combine(GameContent.ContentDirectory, "Upgrades"));
     }
 }

@@ -9,11 +9,14 @@ public static class GameContent
 
     public static void Register(EngineRuntime runtime)
     {
+        // the motion library advances by the game's scaled frame time
+        MotionClock.DeltaTime = () => Engine.Time.DeltaTime;
         DataAssets.Register(runtime);
         ProjectContextTemplate.Register(runtime);
         BootstrapSceneBuilder.Register(runtime);
         LevelScenes.Register(runtime);
         MetaSceneBuilder.Register(runtime);
+        Engine.Gallery.GalleryScene.Register(runtime);
     }
 
     /// <summary>Folder of the content files shipped beside the game (levels, upgrade tables).</summary>

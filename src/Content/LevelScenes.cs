@@ -1,30 +1,96 @@
+using Content.Levels;
 using Engine;
-using Engine.Injection;
+using Gameplay.Brick.Baking;
 using Gameplay.Levels.Scripts.Data;
-using Implementation.Installers;
 
 namespace Content;
 
-/// <summary>The level scenes the game loops through.</summary>
+/// <summary>
+/// The level scenes the game loops through, one per level file in content/levels/list.txt (in that order), plus a
+/// scene for a level file given on the command line. A file that cannot be read is left out with an error line,
+/// so one broken level never stops the game from starting.
+/// </summary>
 public static class LevelScenes
 {
-    public static readonly string[] Names = ["Level1", "Level2", "Level3"];
+    public const string ListFile = "list.txt";
+    public const string CustomLevelScene = "CustomLevel";
 
-    public static void Register(EngineRuntime runtime)
+    public static IReadOnlyList<string> Register(EngineRuntime runtime)
     {
-        runtime.Resources.Register("Levels", new LevelInfo { levels = Names.Select(n => new SceneReference(n)).ToArray() });
-        for (var i = 0; i < Names.Length; i++)
+        var names = new List<string>();
+        var dir = Path.Combine(GameContent.ContentDirectory, "levels");
+        foreach (var file in ReadList(dir, runtime.Logger))
         {
-            var number = i + 1;
-            runtime.Scenes.Register(Names[i], scene => Build(scene, number));
+            var level = TryRead(Path.Combine(dir, file), runtime.Logger);
+            if (level is null) continue;
+            var name = Path.GetFileNameWithoutExtension(file);
+            var number = names.Count + 1;
+            runtime.Scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, number, BakedShapes.Read(level, runtime.Logger)));
+            names.Add(name);
         }
+
+        if (runtime.Options.Settings.TryGetValue("level_file", out var custom))
+        {
+            var level = TryRead(custom, runtime.Logger);
+            if (level is not null)
+            {
+                runtime.Scenes.Register(CustomLevelScene, scene => LevelSceneBuilder.Build(scene, level, 1, BakedShapes.Read(level, runtime.Logger)));
+                // a level file given on the command line is the only level of the run
+                names = [CustomLevelScene];
+            }
+        }
+
+        if (names.Count == 0)
+        {
+            runtime.Logger.Error("No level could be read; the game opens a plain practice arena.");
+            runtime.Scenes.Register("Practice", scene => LevelSceneBuilder.Build(scene, PracticeLevel(), 1, []));
+            names.Add("Practice");
+        }
+        runtime.Resources.Register("Levels", new LevelInfo { levels = names.Select(n => new SceneReference(n)).ToArray() });
+        return names;
     }
 
-    private static void Build(Scene scene, int number)
+    private static IEnumerable<string> ReadList(string dir, Logger log)
     {
-        var contextObject = new SceneObject("SceneContext");
-        var context = contextObject.AddComponent<SceneContext>();
-        context.Installers.Add(contextObject.AddComponent<GameplayInstaller>());
-        ArenaBuilder.Build($"Level {number}");
+        var path = Path.Combine(dir, ListFile);
+        if (!File.Exists(path))
+        {
+            log.Error($"The level list '{path}' is missing.");
+            return [];
+        }
+        return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
     }
+
+    private static LevelDefinition? TryRead(string path, Logger log)
+    {
+        try
+        {
+            return LevelFileParser.ParseFile(path);
+        }
+        catch (LevelFileException e)
+        {
+            log.Error($"Level file refused: {e.Message}");
+        }
+        catch (IOException e)
+        {
+            log.Error($"Level file '{path}' could not be read: {e.Message}");
+        }
+        return null;
+    }
+
+    private static LevelDefinition PracticeLevel() => LevelFileParser.Parse("""
+        name Practice
+        arena 30 x 40
+        start 0 0 -12 facing +z
+        sale-zone 9 0 -12 size 6 6 destination 13 1 -12
+        palette
+          r = #d94141 default hp 2
+        shape block at 0 0 4
+          layer 0
+            rrrrr
+            rrrrr
+          layer 1
+            rrrrr
+            rrrrr
+        """, "practice");
 }

@@ -1,6 +1,8 @@
+using Content.Audio;
 using Engine;
 using Engine.Injection;
 using Implementation.Installers;
+using Scripts;
 
 namespace Content;
 
@@ -14,13 +16,28 @@ public static class ProjectContextTemplate
     {
         var root = new SceneObject("ProjectContext");
         var context = root.AddComponent<SceneContext>();
-        void Add<T>() where T : Installer, new() => context.Installers.Add(root.AddComponent<T>());
+        T Add<T>() where T : Installer, new()
+        {
+            var installer = root.AddComponent<T>();
+            context.Installers.Add(installer);
+            return installer;
+        }
         Add<StaticDataInstaller>();
         Add<PersistentProgressInstaller>();
         Add<StorageInstallers>();
         Add<RoutineInstallers>();
         Add<LevelInstallers>();
+        Add<AnalyticInstallers>();
         Add<FactoryInstaller>();
+        var music = Add<MusicInstaller>();
+        music.musicSourceTemplate = GameSounds.MusicSourceTemplate();
+        music.soundSourceTemplate = GameSounds.SoundSourceTemplate();
+        Add<ProgressInstallers>();
+        Add<AdsServiceInstallers>();
+        Add<PlacementLocationInstallers>();
+        Add<VibrationInstallers>();
+        // attribution connects at start and on every return from pause, for the whole run
+        root.AddComponent<AttributionScript>();
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using Core.Infrastructure.MusicManagement.Sound;
+using Core.Infrastructure.Services.StaticData;
 using Core.StaticData;
 using Engine;
 using Engine.Audio;
@@ -37,11 +38,19 @@ public static class GameSounds
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No sound is made for this id."),
     };
 
-    /// <summary>Registers the music and sound source templates (the music track renders on first use).</summary>
-    public static void RegisterTemplates(ResourceRegistry resources)
+    /// <summary>Registers the audio table and the two source templates at their resource paths.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register(StaticDataService.StaticDataAudioPath, () => CreateStaticData());
+        resources.Register(MusicSourcePath, MusicSourceTemplate());
+        resources.Register(SoundSourcePath, SoundSourceTemplate());
+    }
+
+    /// <summary>The music source: the looping track, playing from creation (rendered on first use).</summary>
+    public static ObjectTemplate MusicSourceTemplate()
     {
         var music = new Lazy<AudioClip>(Music);
-        resources.RegisterTemplate(MusicSourcePath, () =>
+        return new ObjectTemplate("MusicSource", () =>
         {
             var obj = new SceneObject("MusicSource");
             var source = obj.AddComponent<AudioSource>();
@@ -51,13 +60,15 @@ public static class GameSounds
             source.PlayOnAwake = true;
             return obj;
         });
-        resources.RegisterTemplate(SoundSourcePath, () =>
-        {
-            var obj = new SceneObject("SoundSource");
-            obj.AddComponent<AudioSource>().PlayOnAwake = false;
-            return obj;
-        });
     }
+
+    /// <summary>The default source of the sound effects, silent until asked.</summary>
+    public static ObjectTemplate SoundSourceTemplate() => new("SoundSource", () =>
+    {
+        var obj = new SceneObject("SoundSource");
+        obj.AddComponent<AudioSource>().PlayOnAwake = false;
+        return obj;
+    });
 
     // A bright two-note coin chime.
     private static AudioClip Sell() => Synth.OneShot("sell",

@@ -13,7 +13,6 @@ public sealed class LevelDefinition
     public Color Ground { get; set; } = new(0.49f, 0.76f, 0.42f);
     public Vector3 Start { get; set; } = new(0, 0, -20);
     public float StartYaw { get; set; }
-    public float[] Stages { get; set; } = [0.3f, 0.6f, 1f];
     public ZoneDefinition? SaleZone { get; set; }
     public Vector3 SaleDestination { get; set; }
     public Vector3? DronePlace { get; set; }
@@ -41,11 +40,11 @@ public sealed class ShapeDefinition
 {
     public string Name { get; set; } = "shape";
     public Vector3 Origin { get; set; }
-    public List<BrickCell> Cells { get; } = new();
+    public List<LevelCell> Cells { get; } = new();
     /// <summary>Stored segmentation written by the bake command, or null.</summary>
     public string? Baked { get; set; }
     /// <summary>Line of the "shape" statement, to place the baked data when rewriting the file.</summary>
     public int Line { get; set; }
 }
 
-public readonly record struct BrickCell(int X, int Y, int Z, char Symbol);
+public readonly record struct LevelCell(int X, int Y, int Z, char Symbol);

@@ -83,13 +83,6 @@ public static class LevelFileParser
                     level.Start = Vec(words, 1, fileName, lineNo);
                     if (words.Length >= 6 && words[4] == "facing") level.StartYaw = Facing(words[5], fileName, lineNo);
                     break;
-                case "stages":
-                    Expect(words.Length >= 2, fileName, lineNo, "expected 'stages T1 T2 ...' with rising values in 0..1");
-                    level.Stages = words.Skip(1).Select(w => Number(w, fileName, lineNo)).ToArray();
-                    for (var s = 0; s < level.Stages.Length; s++)
-                        Expect(level.Stages[s] is >= 0 and <= 1 && (s == 0 || level.Stages[s] > level.Stages[s - 1]), fileName, lineNo,
-                            "stage thresholds must rise and stay within 0..1");
-                    break;
                 case "sale-zone":
                     level.SaleZone = Zone(words, fileName, lineNo);
                     var d = Array.IndexOf(words, "destination");
@@ -149,7 +142,7 @@ public static class LevelFileParser
         {
             if (!level.Palette.ContainsKey(c))
                 throw new LevelFileException(fileName, ln, $"brick character '{c}' is not in the palette");
-            s.Cells.Add(new BrickCell(x, y, zRow, c));
+            s.Cells.Add(new LevelCell(x, y, zRow, c));
         }
         if (level.Shapes.Count == 0) throw new LevelFileException(fileName, lines.Length, "the level has no shape");
         foreach (var s in level.Shapes)
@@ -158,7 +151,7 @@ public static class LevelFileParser
         return level;
     }
 
-    private static bool IsKeyword(string w) => w is "name" or "arena" or "ground" or "start" or "stages" or "sale-zone" or "drone-place"
+    private static bool IsKeyword(string w) => w is "name" or "arena" or "ground" or "start" or "sale-zone" or "drone-place"
         or "upgrade-zone" or "shop-zone" or "drill-zone" or "lobby-zone" or "camera-zone" or "palette" or "shape" or "layer" or "baked";
 
     /// <summary>'#' starts a comment when it begins a line or follows white space and is not a colour like #a1b2c3.</summary>

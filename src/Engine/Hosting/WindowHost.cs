@@ -97,8 +97,7 @@ public sealed class WindowHost
             Timings.AddSimulation(Stopwatch.GetElapsedTime(simStart).TotalMilliseconds);
 
             var drawStart = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginDrawing(); // the world pass clears the screen
             var passes = Runtime.DrawPasses;
             for (var i = 0; i < passes.Count; i++)
             {

@@ -4,8 +4,11 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>Sends raylib's own messages to the game's log (standard error and the log file), never to standard output.</summary>
-internal static unsafe class WindowLog
+/// <summary>
+/// Sends raylib's own messages to the game's log (standard error and the log file), never to standard output.
+/// The window host installs it; call <see cref="Install"/> earlier to catch messages from opening the audio device.
+/// </summary>
+public static unsafe class WindowLog
 {
     private static Logger? _target;
 

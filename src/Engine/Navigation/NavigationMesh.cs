@@ -11,7 +11,8 @@ public sealed class NavigationMesh : IEngineModule
 {
     private Scene? _owner;
 
-    public static NavigationMesh Of(EngineRuntime runtime) => runtime.GetModule(() => new NavigationMesh());
+    public static NavigationMesh Of(EngineRuntime runtime) =>
+        runtime.FindModule<NavigationMesh>() ?? runtime.GetModule(static () => new NavigationMesh());
     public static NavigationMesh Current => Of(EngineRuntime.Current);
 
     public NavigationGrid? Grid { get; private set; }

@@ -28,6 +28,8 @@ public abstract class Collider : Component, ITransformListener
     internal Quaternion BodyLocalRotation = Quaternion.Identity;
     /// <summary>Whether the owning body's mass was last worked out with this collider as solid.</summary>
     internal bool CountedAsSolid;
+    /// <summary>Contacts this collider takes part in.</summary>
+    internal List<ContactPair>? Pairs;
 
     /// <summary>A trigger reports contacts but does not push anything; it can be switched at any time.</summary>
     public bool IsTrigger

@@ -14,6 +14,10 @@ internal sealed class ContactPair
     public bool Begun;
     public bool BegunAsTrigger;
     public bool Dead;
+    /// <summary>To be moved to the resting set after this step's calls.</summary>
+    public bool SetAside;
+    /// <summary>Place in the resting set, or -1 while the pair is looked at every step.</summary>
+    public int RestingIndex = -1;
 
     public Vector3 PointOnA, PointOnB, NormalAToB;
     public float Penetration;
@@ -32,6 +36,8 @@ internal sealed class ContactPair
         SeenStep = -1;
         Begun = false;
         Dead = false;
+        SetAside = false;
+        RestingIndex = -1;
         CollisionForA = null;
         CollisionForB = null;
     }

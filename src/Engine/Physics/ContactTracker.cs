@@ -9,7 +9,9 @@ namespace Engine.Physics;
 /// Learns of every touching pair of colliders from the narrow phase, throws away the contacts of triggers (so
 /// nothing pushes them), and after each step turns the set of touching pairs into enter, stay and exit calls.
 /// A pair that is not tested in a step because both of its bodies sleep (or one sleeps and the other is static)
-/// keeps touching, so stay goes on arriving while a body rests inside a trigger.
+/// keeps touching, so stay goes on arriving while a body rests inside a trigger. Resting pairs that nobody hears
+/// stay for are set aside and cost nothing per step until a body of theirs wakes or a collider of theirs changes
+/// (so a stay callback added to an object while its contacts rest is first heard after that).
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
@@ -24,10 +26,11 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
 
     private readonly Dictionary<long, ContactPair> _byKey = new();
     private readonly List<ContactPair> _pairs = new();
+    private readonly List<ContactPair> _resting = new();
     private readonly Stack<ContactPair> _pool = new();
     private long _step;
 
-    public int PairCount => _pairs.Count;
+    public int PairCount => _pairs.Count + _resting.Count;
 
     public void BeginStep(long step) => _step = step;
 
@@ -58,6 +61,12 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             pair.B = a.Id < b.Id ? b : a;
             _byKey.Add(key, pair);
             _pairs.Add(pair);
+            (pair.A.Pairs ??= new List<ContactPair>()).Add(pair);
+            (pair.B.Pairs ??= new List<ContactPair>()).Add(pair);
+        }
+        else if (pair.RestingIndex >= 0)
+        {
+            Wake(pair);
         }
         pair.SeenStep = _step;
         pair.SeenAsTrigger = trigger;
@@ -91,7 +100,8 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             var p = _pairs[i];
             var live = p.A.IsLive && p.B.IsLive;
             var seen = p.SeenStep == _step;
-            if (!seen && live && p.Begun && StillTouchingAtRest(p)) seen = true;
+            var resting = !seen && live && p.Begun && StillTouchingAtRest(p);
+            if (resting) seen = true;
 
             if (seen && live)
             {
@@ -110,6 +120,7 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
                 else
                 {
                     Deliver(runtime, p, Phase.Stay);
+                    if (resting && !AnyoneHearsStay(p)) p.SetAside = true;
                 }
             }
             else
@@ -136,8 +147,16 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             if (p.Dead)
             {
                 _byKey.Remove(p.Key);
+                p.A.Pairs!.Remove(p);
+                p.B.Pairs!.Remove(p);
                 p.Reset();
                 _pool.Push(p);
+            }
+            else if (p.SetAside)
+            {
+                p.SetAside = false;
+                p.RestingIndex = _resting.Count;
+                _resting.Add(p);
             }
             else
             {
@@ -145,6 +164,41 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             }
         }
         if (write < _pairs.Count) _pairs.RemoveRange(write, _pairs.Count - write);
+    }
+
+    /// <summary>Puts the resting pairs of this collider back among those looked at every step.</summary>
+    public void WakePairsOf(Collider c)
+    {
+        var pairs = c.Pairs;
+        if (pairs is null) return;
+        for (var i = 0; i < pairs.Count; i++)
+            if (pairs[i].RestingIndex >= 0) Wake(pairs[i]);
+    }
+
+    private void Wake(ContactPair p)
+    {
+        var index = p.RestingIndex;
+        var last = _resting[^1];
+        _resting[index] = last;
+        last.RestingIndex = index;
+        _resting.RemoveAt(_resting.Count - 1);
+        p.RestingIndex = -1;
+        _pairs.Add(p);
+    }
+
+    private static bool AnyoneHearsStay(ContactPair p) => HearsStay(p.A, p.BegunAsTrigger) || HearsStay(p.B, p.BegunAsTrigger);
+
+    /// <summary>Whether any component on the collider's object, enabled or not, has a stay callback of that kind.</summary>
+    private static bool HearsStay(Collider c, bool trigger)
+    {
+        if (c.SceneObjectOrNull is not { } obj) return false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var info = components[i].TypeInfo;
+            if (trigger ? info.HasTriggerStay : info.HasCollisionStay) return true;
+        }
+        return false;
     }
 
     private enum Phase { Enter, Stay, Exit }
@@ -166,18 +220,17 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
     private static void DeliverTrigger(EngineRuntime runtime, Collider self, Collider other, Phase phase)
     {
         if (self.SceneObjectOrNull is not { IsDestroyed: false } obj) return;
-        var (flag, call) = phase switch
+        var call = phase switch
         {
-            Phase.Enter => (ContactCallbacks.TriggerEnter, TriggerEnter),
-            Phase.Stay => (ContactCallbacks.TriggerStay, TriggerStay),
-            _ => (ContactCallbacks.TriggerExit, TriggerExit),
+            Phase.Enter => TriggerEnter,
+            Phase.Stay => TriggerStay,
+            _ => TriggerExit,
         };
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed || !c.IsActiveAndEnabled || (ContactCallbackCache.Of(c) & flag) == 0) continue;
-            runtime.Invoke(c, call, other);
+            if (ListensToTrigger(c, phase) && !c.IsDestroyed && c.IsActiveAndEnabled) runtime.Invoke(c, call, other);
         }
     }
 
@@ -186,18 +239,12 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
         var self = forA ? p.A : p.B;
         var other = forA ? p.B : p.A;
         if (self.SceneObjectOrNull is not { IsDestroyed: false } obj) return;
-        var (flag, call) = phase switch
-        {
-            Phase.Enter => (ContactCallbacks.CollisionEnter, CollisionEnter),
-            Phase.Stay => (ContactCallbacks.CollisionStay, CollisionStay),
-            _ => (ContactCallbacks.CollisionExit, CollisionExit),
-        };
         var components = obj.Components;
         var listened = false;
         for (var i = 0; i < components.Count && !listened; i++)
         {
             var c = components[i];
-            listened = !c.IsDestroyed && c.IsActiveAndEnabled && (ContactCallbackCache.Of(c) & flag) != 0;
+            listened = ListensToCollision(c, phase) && !c.IsDestroyed && c.IsActiveAndEnabled;
         }
         if (!listened) return;
 
@@ -209,11 +256,38 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
         var relative = forA ? p.VelocityA - p.VelocityB : p.VelocityB - p.VelocityA;
         record.Set(other, other.InWorld ? other.Owner : null, relative, new ContactPoint(point, normal, -p.Penetration));
 
+        var call = phase switch
+        {
+            Phase.Enter => CollisionEnter,
+            Phase.Stay => CollisionStay,
+            _ => CollisionExit,
+        };
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed || !c.IsActiveAndEnabled || (ContactCallbackCache.Of(c) & flag) == 0) continue;
-            runtime.Invoke(c, call, record);
+            if (ListensToCollision(c, phase) && !c.IsDestroyed && c.IsActiveAndEnabled) runtime.Invoke(c, call, record);
         }
+    }
+
+    private static bool ListensToTrigger(Component c, Phase phase)
+    {
+        var info = c.TypeInfo;
+        return phase switch
+        {
+            Phase.Enter => info.HasTriggerEnter,
+            Phase.Stay => info.HasTriggerStay,
+            _ => info.HasTriggerExit,
+        };
+    }
+
+    private static bool ListensToCollision(Component c, Phase phase)
+    {
+        var info = c.TypeInfo;
+        return phase switch
+        {
+            Phase.Enter => info.HasCollisionEnter,
+            Phase.Stay => info.HasCollisionStay,
+            _ => info.HasCollisionExit,
+        };
     }
 }

@@ -45,11 +45,13 @@ public sealed class PhysicsWorld : IEngineModule
         _contacts = new ContactTracker(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _contacts;
         _world.IslandDeactivated += OnIslandDeactivated;
+        _world.IslandActivated += OnIslandActivated;
         _queries = new PhysicsQueries(_world);
     }
 
     /// <summary>The physics world of the given game, created on first use.</summary>
-    public static PhysicsWorld Of(EngineRuntime runtime) => runtime.GetModule(() => new PhysicsWorld(runtime));
+    public static PhysicsWorld Of(EngineRuntime runtime) =>
+        runtime.FindModule<PhysicsWorld>() ?? runtime.GetModule(() => new PhysicsWorld(runtime));
 
     /// <summary>The physics world of the game running on this thread.</summary>
     public static PhysicsWorld Current => Of(EngineRuntime.Current);
@@ -78,6 +80,9 @@ public sealed class PhysicsWorld : IEngineModule
     }
 
     public int ContactPairCount => _contacts.PairCount;
+
+    /// <summary>Bodies that moved in the last step (the rest sleep).</summary>
+    public int AwakeBodyCount => _world.RigidBodies.ActiveCount;
 
     internal bool IsWritingBack { get; private set; }
     internal World JitterWorld => _world;
@@ -112,14 +117,21 @@ public sealed class PhysicsWorld : IEngineModule
     void IEngineModule.EndOfFrame() => SyncPending();
 
     /// <summary>Advances the world by <paramref name="dt"/> seconds and sends the contact callbacks.</summary>
+    public static double TSync, TStep, TWrite, TDispatch;
     public void Step(float dt)
     {
+        var a = System.Diagnostics.Stopwatch.GetTimestamp();
         StepIndex++;
         SyncPending();
+        var b = System.Diagnostics.Stopwatch.GetTimestamp();
         _contacts.BeginStep(StepIndex);
         _world.Step(dt, false);
+        var c = System.Diagnostics.Stopwatch.GetTimestamp();
         WriteBack();
+        var d = System.Diagnostics.Stopwatch.GetTimestamp();
         _contacts.Dispatch(_runtime);
+        var e = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (StepIndex > 300) { TSync += (b-a); TStep += (c-b); TWrite += (d-c); TDispatch += (e-d); }
     }
 
     private void WriteBack()
@@ -146,6 +158,18 @@ public sealed class PhysicsWorld : IEngineModule
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, rotation);
         rb.Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    private void OnIslandActivated(Island island)
+    {
+        foreach (var body in island.Bodies)
+            if (body.Tag is Rigidbody rb) WakeContactsOf(rb);
+    }
+
+    internal void WakeContactsOf(Rigidbody rb)
+    {
+        var colliders = rb.Colliders;
+        for (var i = 0; i < colliders.Count; i++) _contacts.WakePairsOf(colliders[i]);
     }
 
     private void OnIslandDeactivated(Island island)
@@ -206,10 +230,15 @@ public sealed class PhysicsWorld : IEngineModule
         else
         {
             if (rb.SettingsDirty) rb.ApplySettings();
-            if (rb.TeleportPending) Teleport(rb);
+            if (rb.TeleportPending)
+            {
+                Teleport(rb);
+                WakeContactsOf(rb);
+            }
         }
         if (rb.PendingVelocityChange != Vector3.Zero)
         {
+            WakeContactsOf(rb);
             var body = rb.Body!;
             body.Velocity += rb.PendingVelocityChange.ToJ();
             body.SetActivationState(true);
@@ -269,6 +298,7 @@ public sealed class PhysicsWorld : IEngineModule
     private void SyncCollider(Collider c)
     {
         c.SyncQueued = false;
+        _contacts.WakePairsOf(c);
         var wanted = !c.IsDestroyed && c.IsActiveAndEnabled;
         var owner = wanted ? FindActiveBody(c) : null;
         if (owner is { Body: null }) SyncBody(owner);

@@ -92,7 +92,9 @@ public sealed class Rigidbody : Component, ITransformListener
         set
         {
             _velocity = value;
-            if (Body is { } b) b.Velocity = value.ToJ();
+            if (Body is not { } b) return;
+            if (!b.IsActive) World?.WakeContactsOf(this);
+            b.Velocity = value.ToJ();
         }
     }
 
@@ -103,7 +105,9 @@ public sealed class Rigidbody : Component, ITransformListener
         set
         {
             _angularVelocity = value;
-            if (Body is { } b) b.AngularVelocity = value.ToJ();
+            if (Body is not { } b) return;
+            if (!b.IsActive) World?.WakeContactsOf(this);
+            b.AngularVelocity = value.ToJ();
         }
     }
 

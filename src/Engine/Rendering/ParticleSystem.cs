@@ -177,7 +177,9 @@ public sealed class ParticleSystem : Component
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
         var rnd = Runtime.Random;
         var t = Transform;
-        var dir = Vector3.Transform(MathEx.NormalizedOrZero(EmitDirection) is var d && d != Vector3.Zero ? d : Vector3.UnitY, t.Rotation);
+        var local = MathEx.NormalizedOrZero(EmitDirection);
+        if (local == Vector3.Zero) local = Vector3.UnitY;
+        var dir = Vector3.Transform(local, t.Rotation);
         dir = Spread(dir, SpreadAngle * MathEx.Deg2Rad, rnd);
         var offset = ShapeRadius > 0 ? RandomInSphere(rnd) * ShapeRadius : Vector3.Zero;
         var color = StartColorAlt is { } alt ? Color.Lerp(StartColor, alt, rnd.NextSingle()) : StartColor;

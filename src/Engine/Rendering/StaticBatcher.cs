@@ -238,6 +238,7 @@ public sealed class StaticBatcher
         {
             var brick = members[i];
             if (brick.SharedMaterial is { } mat) NoteMaterial(chunk, mat);
+            if (IsBuriedInside(brick)) continue; // most bricks of a solid sculpture
             var color = Color32.From(brick.EffectiveColor);
             var half = brick.BatchScale * 0.5f;
             var rot = brick.BatchRotation;
@@ -269,6 +270,12 @@ public sealed class StaticBatcher
             _chunks.Remove(chunk);
             EmptiedChunks.Add(chunk);
         }
+    }
+
+    private static bool IsBuriedInside(MeshRenderer brick)
+    {
+        ref var n = ref brick.Neighbours;
+        return n[0] is not null && n[1] is not null && n[2] is not null && n[3] is not null && n[4] is not null && n[5] is not null;
     }
 
     private static void NoteMaterial(BrickChunk chunk, Material mat)

@@ -14,6 +14,12 @@ internal sealed class ComponentTypeInfo
     public bool HasTriggerCallbacks { get; private init; }
     public bool HasCollisionCallbacks { get; private init; }
     public bool HasPause { get; private init; }
+    public bool HasTriggerEnter { get; private init; }
+    public bool HasTriggerStay { get; private init; }
+    public bool HasTriggerExit { get; private init; }
+    public bool HasCollisionEnter { get; private init; }
+    public bool HasCollisionStay { get; private init; }
+    public bool HasCollisionExit { get; private init; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, Build);
 
@@ -36,6 +42,12 @@ internal sealed class ComponentTypeInfo
             HasTriggerCallbacks = Overrides(nameof(Component.OnTriggerEnter)) || Overrides(nameof(Component.OnTriggerStay)) || Overrides(nameof(Component.OnTriggerExit)),
             HasCollisionCallbacks = Overrides(nameof(Component.OnCollisionEnter)) || Overrides(nameof(Component.OnCollisionStay)) || Overrides(nameof(Component.OnCollisionExit)),
             HasPause = Overrides(nameof(Component.OnApplicationPause)),
+            HasTriggerEnter = Overrides(nameof(Component.OnTriggerEnter)),
+            HasTriggerStay = Overrides(nameof(Component.OnTriggerStay)),
+            HasTriggerExit = Overrides(nameof(Component.OnTriggerExit)),
+            HasCollisionEnter = Overrides(nameof(Component.OnCollisionEnter)),
+            HasCollisionStay = Overrides(nameof(Component.OnCollisionStay)),
+            HasCollisionExit = Overrides(nameof(Component.OnCollisionExit)),
         };
     }
 }

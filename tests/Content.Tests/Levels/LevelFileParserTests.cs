@@ -39,14 +39,14 @@ public sealed class LevelFileParserTests
         var shape = Assert.Single(level.Shapes);
         Assert.Equal(5, shape.Cells.Count);
         // the first row of a layer is the far side: 'r' of row 0 sits at z = 1, row 1 at z = 0
-        Assert.Contains(new BrickCell(0, 0, 1, 'r'), shape.Cells);
-        Assert.Contains(new BrickCell(1, 0, 0, 'e'), shape.Cells);
-        Assert.Contains(new BrickCell(0, 1, 1, 'r'), shape.Cells);
+        Assert.Contains(new LevelCell(0, 0, 1, 'r'), shape.Cells);
+        Assert.Contains(new LevelCell(1, 0, 0, 'e'), shape.Cells);
+        Assert.Contains(new LevelCell(0, 1, 1, 'r'), shape.Cells);
     }
 
     [Theory]
     [InlineData("r = #d94141 default hp 2", "r = #d94141 plastic hp 2", 8, "unknown brick kind")]
-    [InlineData("r = #d94141 default hp 2", "r = #zzzzzz default hp 2", 8, "is not a colour")]
+    [InlineData("r = #d94141 default hp 2", "r = red default hp 2", 8, "is not a colour")]
     [InlineData("r = #d94141 default hp 2", "r = #d94141 default hp 0", 8, "hp N")]
     [InlineData("e = #ff7a00 explosion 3 hp 2", "e = #ff7a00 explosion hp 2", 10, "group")]
     [InlineData("arena 30 x 40", "arena 30 by 40", 2, "arena WIDTH x DEPTH")]

@@ -83,6 +83,31 @@ public sealed class AdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void The_close_button_in_the_top_right_corner_closes_the_ad()
+    {
+        Start(null, AdNetworkSettings.ForMode(AdsMode.Instant) with { InterstitialSeconds = 5f });
+        _host.RunFrames(3);
+        var input = InputSystem.Of(_runtime).Virtual;
+        var (min, size) = AdPlaceholderLayout.CloseButton(input.ScreenSize);
+        Assert.True(min.Y > input.ScreenSize.Y / 2 && min.X > input.ScreenSize.X / 2);
+        _heard.Clear();
+
+        _manager.ShowInterstitial();
+        _host.RunFrames(2);
+        input.PointerDown(min - new System.Numerics.Vector2(10, 10));   // just outside: nothing
+        _host.RunFrames(1);
+        input.PointerUp();
+        _host.RunFrames(1);
+        Assert.True(_manager.IsShowing);
+        input.PointerDown(min + size / 2);
+        _host.RunFrames(1);
+        input.PointerUp();
+
+        Assert.False(_manager.IsShowing);
+        Assert.Equal(new[] { "interstitial opening", "interstitial closed" }, _heard);
+    }
+
+    [Fact]
     public void Failing_ads_fail_to_show_then_fail_their_reload_then_come_back()
     {
         Start("fail");

@@ -66,4 +66,19 @@ public sealed class BrickModelTests
         Assert.Equal(7, brick.MaxHp);
         Assert.Equal(1, dead);
     }
+
+    [Fact]
+    public void Destroying_a_loose_piece_stops_its_running_jobs()
+    {
+        using var world = new TestWorld();
+        var obj = BrickTemplates.BrokenBrick().Instantiate();
+        var piece = obj.GetComponent<BrickCollected>()!;
+        var job = new CountingJob();
+        piece.info.jobs.Add(job);
+
+        SceneObject.Destroy(obj);
+        world.Host.RunFrames(1);
+
+        Assert.Equal(1, job.Cancelled);
+    }
 }

@@ -11,7 +11,7 @@ internal sealed class CargoWorld : IDisposable
 {
     public CargoWorld()
     {
-        Runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false, CaptureLog = true });
+        Runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false, CaptureLog = true, RethrowExceptions = true });
         Host = new HeadlessHost(Runtime);
         MotionClock.DeltaTime = () => Time.DeltaTime;
     }

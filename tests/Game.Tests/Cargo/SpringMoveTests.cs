@@ -58,4 +58,24 @@ public sealed class SpringMoveTests
 
         Assert.False(weight.IsAlive());
     }
+
+    [Fact]
+    public void A_spring_follower_lags_behind_a_sudden_move_and_settles_back_on_its_anchor()
+    {
+        using var world = new CargoWorld();
+        var harvester = new SceneObject("harvester");
+        var follower = new SceneObject("weight").AddComponent<SpringFollower>();
+        follower.target = harvester.Transform;
+        follower.anchor = new Vector3(0, 2, 0);
+        world.Host.Step();
+        Assert.Equal(new Vector3(0, 2, 0), follower.Transform.Position);
+
+        harvester.Transform.Position = new Vector3(0, 0, 1);   // a jolt forward
+        world.Host.Step();
+        var behind = harvester.Transform.InverseTransformPoint(follower.Transform.Position);
+        Assert.InRange(behind.Z, -follower.maxStretch, -0.01f);
+
+        world.Host.RunSeconds(3f);
+        Assert.True(Vector3.Distance(new Vector3(0, 2, 1), follower.Transform.Position) < 0.01f);
+    }
 }

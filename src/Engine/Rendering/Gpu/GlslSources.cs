@@ -27,6 +27,35 @@ internal static class GlslSources
         }
         """;
 
+    /// <summary>Static-brick chunks: world-space vertices with colours, nothing sampled. Kept lean: it covers most pixels.</summary>
+    public const string ChunkVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ChunkFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        out vec4 finalColor;
+        """ + "\n" + Lighting + "\n" + """
+        void main()
+        {
+            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
+        }
+        """;
+
     private const string Lighting = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;

@@ -8,7 +8,8 @@ namespace Engine.Rendering.Gpu;
 
 /// <summary>
 /// Draws the 3D world with raylib: static-brick chunks, then meshes one by one, then flashes, blob shadows,
-/// lines, trails and particles. Only the window host creates it, after the window is open.
+/// lines, trails and particles. It also clears the screen to the camera's background. Only the window host
+/// creates it, after the window is open.
 /// </summary>
 public sealed class WorldDrawPass : IDrawPass, IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
     private readonly GpuShader _lit;
     private readonly GpuShader _unlit;
     private readonly GpuShader _reveal;
+    private readonly GpuShader _chunk;
     private readonly List<GpuShader> _custom = new();
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
@@ -36,6 +38,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         _lit = Compile("Lit", GlslSources.StandardVertex, GlslSources.LitFragment) ?? throw new InvalidOperationException("The lit shader did not compile.");
         _unlit = Compile("Unlit", GlslSources.StandardVertex, GlslSources.UnlitFragment) ?? _lit;
         _reveal = Compile("Reveal", GlslSources.StandardVertex, GlslSources.RevealFragment) ?? _lit;
+        _chunk = Compile("Chunk", GlslSources.ChunkVertex, GlslSources.ChunkFragment) ?? _lit;
         _material = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -54,12 +57,12 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         ReleaseEmptiedChunks();
 
         var camera = FindCamera();
+        Raylib.ClearBackground(camera is null ? RlColor.Black : ToRl(camera.BackgroundColor));
         if (camera is null)
         {
             Stats = stats;
             return;
         }
-        Raylib.ClearBackground(ToRl(camera.BackgroundColor));
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -115,6 +118,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         _lit.SetFrameUniforms(dir, lc, amb, time);
         _unlit.SetFrameUniforms(dir, lc, amb, time);
         _reveal.SetFrameUniforms(dir, lc, amb, time);
+        _chunk.SetFrameUniforms(dir, lc, amb, time);
         foreach (var s in _custom) s.SetFrameUniforms(dir, lc, amb, time);
     }
 
@@ -123,9 +127,9 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
     private unsafe void DrawChunks(in Frustum frustum, ref RenderStats stats)
     {
         var chunks = _world.Batcher.Chunks;
-        _lit.SetUvTransform(new Vector4(0, 0, 1, 1));
-        _lit.SetFlash(0);
-        _material.Shader = _lit.Handle;
+        _chunk.SetUvTransform(new Vector4(0, 0, 1, 1));
+        _chunk.SetFlash(0);
+        _material.Shader = _chunk.Handle;
         _material.Maps[0].Color = RlColor.White;
         _material.Maps[0].Texture = _white;
         for (var i = 0; i < chunks.Count; i++)
@@ -484,6 +488,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         foreach (var s in _custom) s.Unload();
         _custom.Clear();
         if (_reveal != _lit) _reveal.Unload();
+        if (_chunk != _lit) _chunk.Unload();
         if (_unlit != _lit) _unlit.Unload();
         _lit.Unload();
         // The default material's maps are ours to free; its shader and texture are raylib's defaults.

@@ -7,7 +7,7 @@ namespace Engine.Services.Ads;
 /// <summary>Draws the banner strip and the full-screen ad placeholder over everything, clearly marked as an ad.</summary>
 internal sealed class AdPlaceholderOverlay(AdMediationManager manager) : IDrawPass
 {
-    private static readonly RlColor Backdrop = new(18, 18, 26, 255);
+    private static readonly RlColor Backdrop = new(18, 18, 26, 235);
     private static readonly RlColor Marking = new(255, 204, 0, 255);
     private static readonly RlColor BannerFill = new(40, 40, 52, 235);
     private static readonly RlColor ButtonFill = new(70, 70, 86, 255);
@@ -19,9 +19,20 @@ internal sealed class AdPlaceholderOverlay(AdMediationManager manager) : IDrawPa
         if (!Raylib.IsWindowReady()) return;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scale = AdPlaceholderLayout.Scale(screen);
+        var drew = false;
         foreach (var banner in manager.Banners)
-            if (banner.IsActive && banner.IsReady) DrawBanner(screen, scale, banner);
-        if (manager.ShowingFormat is { } format) DrawFullScreen(screen, scale, format);
+        {
+            if (!banner.IsActive || !banner.IsReady) continue;
+            DrawBanner(screen, scale, banner);
+            drew = true;
+        }
+        if (manager.ShowingFormat is { } format)
+        {
+            DrawFullScreen(screen, scale, format);
+            drew = true;
+        }
+        // Hand the batched shapes to the GPU now, so a screenshot read before the buffers swap includes them.
+        if (drew) Rlgl.DrawRenderBatchActive();
     }
 
     private static void DrawBanner(Vector2 screen, float scale, BannerAdView banner)

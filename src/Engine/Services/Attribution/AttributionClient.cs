@@ -31,7 +31,7 @@ public sealed class AttributionClient
     {
         if (string.IsNullOrWhiteSpace(ApiKey))
         {
-            Runtime.Logger.Error("Attribution: no API key is configured, so installs are not attributed.");
+            Runtime.Logger.Info("Attribution: no API key is configured (setting attribution_key or BRICKYARD_ATTRIBUTION_KEY), so installs are not attributed.");
             return;
         }
         ConnectCount++;

@@ -57,6 +57,8 @@ public static class ShapeBuilder
         return shape;
     }
 
+    private static readonly Vector3 ExplosionCentreRise = new(0, 3f, 0);
+
     private static void CreateBrick(Transform holder, Vector3 position, in BrickCell cell, Material material)
     {
         var obj = new SceneObject("Brick", holder);
@@ -73,13 +75,17 @@ public static class ShapeBuilder
         brick.renderer = renderer;
     }
 
-    /// <summary>The explosion centre sits in the middle of the group's bricks.</summary>
+    /// <summary>
+    /// Pieces are thrown towards the explosion centre, so it sits well above the middle of the group: they
+    /// fountain up, meet and scatter as they come down.
+    /// </summary>
     private static void AddExplosion(SceneObject group)
     {
         var sum = Vector3.Zero;
         var n = group.Transform.ChildCount;
         for (var i = 0; i < n; i++) sum += group.Transform.GetChild(i).Position;
         var centre = new SceneObject("explosion_centre", group.Transform);
-        centre.Transform.Position = n > 0 ? sum / n : group.Transform.Position;
+        centre.Transform.Position = (n > 0 ? sum / n : group.Transform.Position) + ExplosionCentreRise;
+        group.AddComponent<BrickExplosion>().centerExplosionPoint = centre.Transform;
     }
 }

@@ -1,7 +1,7 @@
-using Engine;
-using Gameplay.BricksCollector.Enum;
-using Engine.Rendering;
 using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Gameplay.BricksCollector.Enum;
 
 namespace Gameplay.BricksCollector;
 

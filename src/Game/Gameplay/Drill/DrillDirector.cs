@@ -2,6 +2,7 @@ using Core.Factory;
 using Engine;
 using Engine.Injection;
 using Engine.Physics;
+using Physics;
 
 namespace Gameplay.Drill;
 
@@ -36,10 +37,14 @@ public sealed class DrillDirector : Engine.Component
     private IGameFactory? _gameFactory;
     private readonly List<Drill> _drillBuffer = new();
     private readonly Action<Drilling, Brick> _onFinish;
+    private readonly Action<TriggerEventArgs> _onEnter;
+    private readonly Action<TriggerEventArgs> _onExit;
 
     public DrillDirector()
     {
         _onFinish = ProcessOnOnFinishDrilling;
+        _onEnter = BrickTriggerEnterHandler;
+        _onExit = BrickTriggerExitHandler;
     }
 
     public Dictionary<IDrill, DrillInfo>.ValueCollection GetDrillsInfo => _drillsDictionary.Values;
@@ -55,6 +60,20 @@ public sealed class DrillDirector : Engine.Component
         _player = player;
         _drillBuffer.Clear();
         player.GetComponentsInChildren(_drillBuffer, includeInactive: true);
+        foreach (var drill in _drillBuffer)
+        {
+            if (drill.SceneObject.GetComponent<TriggerEnterHandler>() is { } enter)
+            {
+                enter.OnEnterEvent -= _onEnter;
+                enter.OnEnterEvent += _onEnter;
+            }
+
+            if (drill.SceneObject.GetComponent<TriggerExitHandler>() is { } exit)
+            {
+                exit.OnExitEvent -= _onExit;
+                exit.OnExitEvent += _onExit;
+            }
+        }
     }
 
     public bool IsDrilling()
@@ -86,6 +105,10 @@ public sealed class DrillDirector : Engine.Component
 
     /// <summary>The signal state of one drill, once it has touched something.</summary>
     public bool TryGetDrillInfo(IDrill drill, out DrillInfo info) => _drillsDictionary.TryGetValue(drill, out info!);
+
+    internal void BrickTriggerEnterHandler(TriggerEventArgs args) => OnDrillTriggerEnter(args.Source, args.Other);
+
+    internal void BrickTriggerExitHandler(TriggerEventArgs args) => OnDrillTriggerExit(args.Source, args.Other);
 
     /// <summary>Something entered a drill's trigger: a brick joins that drill's list (the drill's drilling starts with its first contact).</summary>
     internal void OnDrillTriggerEnter(SceneObject source, Collider other)
@@ -184,6 +207,17 @@ public sealed class DrillDirector : Engine.Component
         OnDrillFinish?.Invoke();
         OnDrillFinishEditorEvent.Invoke();
         OnBrickDrilledOut?.Invoke(process.Drill, brick);
+
+        var fragments = FragmentsBrickEffectSystem.Instance;
+        if (fragments.IsAlive() && fragments!.IsSpawnBrick())
+        {
+            fragments.SpawnFragmentsBrick(brick.info, brick.Transform.Position);
+            return;
+        }
+
+        var broken = BrokenBrickSystem.Instance;
+        if (broken.IsAlive() && broken!.IsSpawnBrokenBrick())
+            broken.SpawnBrokenBrick(brick.info, process.Drill.GetSceneObject().Transform);
     }
 
     /// <summary>The signal state of one drill.</summary>

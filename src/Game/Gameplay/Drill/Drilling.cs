@@ -72,7 +72,9 @@ public sealed class Drilling
 
     public void OnBrickDestroyed(Brick brick)
     {
-        if (brick.info.type != BrickType.Explosion)
+        if (brick.info.type == BrickType.Explosion)
+            brick.Transform.Parent?.SceneObject.GetComponent<BrickExplosion>()?.Execute();
+        else
             CreateBricksSegment(brick);
         OnFinishDrillingBrick?.Invoke(this, brick);
     }

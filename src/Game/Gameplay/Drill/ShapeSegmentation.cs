@@ -138,7 +138,9 @@ public static class ShapeSegmentation
         var f = pivots[o];
         var distance = Vector3.Distance(f, src);
         if (distance >= reach) return;
-        Record(f, src, box, o, distance, ref table);
+        var n = NeighborDirections.Classify(f, src, box, out var first, out var second);
+        if (n > 0) table.Record(first, o, distance);
+        if (n > 1) table.Record(second, o, distance);
     }
 
     /// <summary>
@@ -154,7 +156,7 @@ public static class ShapeSegmentation
         for (var i = columnStarts[column]; i < columnStarts[column + 1]; i++)
         {
             var c = columnBricks[i];
-            if (c != b) Record(positions[c], src, box, c, Vector3.Distance(positions[c], src), ref table);
+            if (c != b) Record(positions[c], src, box, c, ref table);
         }
 
         for (var n = segmentStarts[column]; n < segmentStarts[column + 1]; n++)
@@ -162,16 +164,18 @@ public static class ShapeSegmentation
             var other = segmentNeighbors[n];
             for (var i = columnStarts[other]; i < columnStarts[other + 1]; i++)
             {
-                var c = columnBricks[i];
-                Record(positions[c], src, box, c, Vector3.Distance(positions[c], src), ref table);
+                Record(positions[columnBricks[i]], src, box, columnBricks[i], ref table);
             }
         }
     }
 
-    private static void Record(Vector3 candidatePos, Vector3 src, in Engine.Bounds box, int candidate, float distance, ref NeighborTable table)
+    /// <summary>The distance is only worked out for a candidate that counts for some direction.</summary>
+    private static void Record(Vector3 candidatePos, Vector3 src, in Engine.Bounds box, int candidate, ref NeighborTable table)
     {
         var n = NeighborDirections.Classify(candidatePos, src, box, out var first, out var second);
-        if (n > 0) table.Record(first, candidate, distance);
+        if (n == 0) return;
+        var distance = Vector3.Distance(candidatePos, src);
+        table.Record(first, candidate, distance);
         if (n > 1) table.Record(second, candidate, distance);
     }
 

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Content.Hud;
+using Engine;
+using Engine.Characters;
+using Engine.Injection;
+using Engine.Navigation;
+using Engine.Rendering;
+using Gameplay;
+using Gameplay.Brick;
+using Gameplay.BricksCollector.Effects;
+using Implementation.Effects;
+using Gameplay.Drill;
+using Gameplay.Input;
+using Gameplay.Levels.Scripts.Progress;
+using Gameplay.Money;
+using Implementation.Camera;
+using Implementation.Installers;
+using Implementation.Services.PlacementLocation;
+using Physics;
+
+namespace Content.Levels;
+
+/// <summary>
+/// Builds a level scene from its level file: the scene's installers and directors, the arena, the sculptures,
+/// the zones, the follow camera and the HUD. The harvester itself is spawned by the player provider.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public static void Build(Scene scene, LevelDefinition level, int number, IReadOnlyList<Gameplay.Brick.Baking.BakedShape?> baked)
+    {
+        var contextObject = new SceneObject("SceneContext");
+        var context = contextObject.AddComponent<SceneContext>();
+
+        var directors = new SceneObject("Directors");
+        var drillDirector = directors.AddComponent<DrillDirector>();
+        var inputService = directors.AddComponent<InputService>();
+        directors.AddComponent<LevelBootstrapper>();
+
+        context.Installers.Add(contextObject.AddComponent<GameplayInstaller>());
+        var inputInstaller = contextObject.AddComponent<InputInstallers>();
+        inputInstaller.inputService = inputService;
+        context.Installers.Add(inputInstaller);
+        var drillInstaller = contextObject.AddComponent<DrillDirectorInstaller>();
+        drillInstaller.drillDirector = drillDirector;
+        context.Installers.Add(drillInstaller);
+        context.Installers.Add(contextObject.AddComponent<PlayerProviderInstallers>());
+
+        ArenaLook.Ground(level);
+        ArenaLook.Light();
+
+        var shapes = new List<Shape>();
+        var shapeCells = new List<List<BrickCell>>();
+        for (var i = 0; i < level.Shapes.Count; i++)
+        {
+            var def = level.Shapes[i];
+            var cells = LevelCells.For(level, def);
+            shapeCells.Add(cells);
+            shapes.Add(ShapeBuilder.Build(def.Name, def.Origin, cells, baked: i < baked.Count ? baked[i] : null));
+        }
+
+        var hud = LevelHud.Build($"Level {number}");
+        var input = directors.AddComponent<BothInput>();
+        input.m_joystick = hud.Joystick;
+
+        var director = directors.AddComponent<LevelDirector>();
+        director.m_userInput = input;
+        director.m_shapes = shapes.ToArray();
+        director.m_drillDirector = drillDirector;
+
+        var camera = BuildCamera(level);
+        BuildSaleZone(level);
+        BuildLocationZones(level);
+        BuildCameraZones(level, camera);
+        BuildNavigation(level, shapeCells);
+        BuildCargoWarning(level, hud);
+    }
+
+    private static CameraViewSystem BuildCamera(LevelDefinition level)
+    {
+        var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().FieldOfView = 55f;
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.DistanceToTarget = 14f;
+        follow.Pitch = 48f;
+        cameraObject.AddComponent<SetPlayerInFollowCamera>().followCameraController = follow;
+        var view = cameraObject.AddComponent<CameraViewSystem>();
+        view._followCameraController = follow;
+        return view;
+    }
+
+    private static void BuildSaleZone(LevelDefinition level)
+    {
+        var zone = level.SaleZone!;
+        var pad = ArenaLook.Pad("SaleZone", zone, ArenaLook.SalePad);
+        ArenaLook.ZoneTrigger(pad, zone);
+        var destination = new SceneObject("SaleDestination", level.SaleDestination);
+        var bin = destination.AddComponent<MeshRenderer>();
+        bin.Mesh = MeshFactory.Box(new Vector3(1.6f, 1.2f, 1.6f));
+        bin.SharedMaterial = ArenaLook.SaleBin;
+        var remover = pad.AddComponent<BricksRemover>();
+        remover.brickBrokenDestination = destination.Transform;
+        remover.brickMoveDuration = 0.5f;
+        remover.countInPack = 1;
+        remover.waitingBetweenPack = 0.12f;
+        pad.AddComponent<BricksRemoverMoneyReceiver>()._bricksRemover = remover;
+    }
+
+    private static void BuildLocationZones(LevelDefinition level)
+    {
+        var placement = new SceneObject("Placement").AddComponent<SetPlacementLocationComponent>();
+        AddLocation(level.LobbyZone, "LobbyBorder", placement.LobbyLocationEnter);
+        AddLocation(level.DrillZone, "DrillZoneBorder", placement.DrillZoneLocationEnter);
+    }
+
+    private static void AddLocation(ZoneDefinition? zone, string name, Action onEnter)
+    {
+        if (zone is null) return;
+        var obj = new SceneObject(name, zone.Center);
+        ArenaLook.ZoneTrigger(obj, zone);
+        obj.AddComponent<TriggerEnterHandler>().OnEnterEvent += args =>
+        {
+            if (args.Other.SceneObject.CompareTag("Player")) onEnter();
+        };
+    }
+
+    private static void BuildCameraZones(LevelDefinition level, CameraViewSystem view)
+    {
+        foreach (var cz in level.CameraZones)
+        {
+            var obj = new SceneObject("CameraZone", cz.Zone.Center);
+            ArenaLook.ZoneTrigger(obj, cz.Zone);
+            var setter = obj.AddComponent<SetCameraDistanceToTarget>();
+            setter.targetDistanceToTarget = cz.Distance;
+            setter.MoveLerp = cz.Duration;
+            setter._cameraViewSystem = view;
+            obj.AddComponent<TriggerEnterHandler>().OnEnterEvent += args =>
+            {
+                if (args.Other.SceneObject.CompareTag("Player")) setter.MoveTarget();
+            };
+            obj.AddComponent<TriggerExitHandler>().OnExitEvent += args =>
+            {
+                if (args.Other.SceneObject.CompareTag("Player")) view.MoveDistanceToTarget(14f, cz.Duration);
+            };
+        }
+    }
+
+    /// <summary>A walkable grid over the arena with the sculptures' footprints blocked (for the path hints).</summary>
+    private static void BuildNavigation(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
+    {
+        var half = new Vector2(level.ArenaWidth / 2 - 0.5f, level.ArenaDepth / 2 - 0.5f);
+        var grid = new NavigationGrid(-half, half, cellSize: 0.5f, groundHeight: 0f, agentRadius: 1.3f);
+        for (var i = 0; i < level.Shapes.Count; i++)
+        {
+            var origin = level.Shapes[i].Origin;
+            var list = cells[i];
+            var min = new Vector3(list.Min(c => c.X) - 0.5f, 0, list.Min(c => c.Z) - 0.5f) + origin;
+            var max = new Vector3(list.Max(c => c.X) + 0.5f, list.Max(c => c.Y) + 1f, list.Max(c => c.Z) + 0.5f) + origin;
+            grid.AddObstacle(Bounds.FromMinMax(min, max));
+        }
+        NavigationMesh.Current.SetGrid(grid, EngineRuntime.Current.Scenes.ActiveScene);
+    }
+
+    private static void BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
+    {
+        var pathObject = new SceneObject("PathHint");
+        var line = pathObject.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.35f;
+        line.SharedMaterial = new Material(new Color(1f, 0.85f, 0.2f, 0.9f), Shader.Unlit, "PathHint");
+        var lineController = pathObject.AddComponent<LineRendererController>();
+        lineController._lineRenderer = line;
+
+        var warning = new SceneObject("CargoWarning");
+        var handler = warning.AddComponent<BricksContainerFullUIHandler>();
+        handler.saleZone = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true)!.Transform;
+        handler._lineRendererController = lineController;
+        handler.canvasG = hud.CargoFull.SceneObject;
+        handler.EffectText = hud.CargoFull.Transform;
+        handler.endSize = 1;
+        _ = level;
+    }
+}
