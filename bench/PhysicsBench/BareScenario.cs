@@ -20,15 +20,15 @@ internal sealed class BareScenario : IPhysicsScenario
     private readonly World _world = new();
     private readonly RigidBody _vehicle;
 
-    public BareScenario()
+    public BareScenario(int bricks = SculptureLayout.BrickCount)
     {
         var statics = _world.CreateRigidBody();
         statics.MotionType = MotionType.Static;
-        var shapes = new List<RigidBodyShape>(SculptureLayout.BrickCount + 1)
+        var shapes = new List<RigidBodyShape>(bricks + 1)
         {
             new TransformedShape(new BoxShape(J(SculptureLayout.GroundSize)), J(SculptureLayout.GroundCenter)),
         };
-        for (var i = 0; i < SculptureLayout.BrickCount; i++)
+        for (var i = 0; i < bricks; i++)
             shapes.Add(new TransformedShape(new BoxShape(1), J(SculptureLayout.Brick(i))));
         statics.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
 

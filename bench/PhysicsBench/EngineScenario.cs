@@ -34,7 +34,7 @@ internal sealed class EngineScenario : IPhysicsScenario
     private readonly VehicleController _vehicle;
     private readonly DrillCounter _drill;
 
-    public EngineScenario()
+    public EngineScenario(int bricks = SculptureLayout.BrickCount)
     {
         _runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, Headless = true });
         _runtime.Clock.FixedDeltaTime = SculptureLayout.Dt;
@@ -43,7 +43,7 @@ internal sealed class EngineScenario : IPhysicsScenario
         var ground = new SceneObject("ground", SculptureLayout.GroundCenter).AddComponent<BoxCollider>();
         ground.Size = SculptureLayout.GroundSize;
         var sculpture = new SceneObject("sculpture");
-        for (var i = 0; i < SculptureLayout.BrickCount; i++)
+        for (var i = 0; i < bricks; i++)
         {
             var brick = new SceneObject("brick", sculpture.Transform);
             brick.Transform.LocalPosition = SculptureLayout.Brick(i);

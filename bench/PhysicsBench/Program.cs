@@ -10,15 +10,26 @@ if (args.Contains("--bdn"))
     return;
 }
 
-var steps = 900;
+var steps = 1500;
 for (var i = 0; i < args.Length - 1; i++)
     if (args[i] == "--steps" && int.TryParse(args[i + 1], out var n) && n >= 400) steps = n;
 
 const int skipFirst = 5;
-var settledFrom = 300;   // 6 s: the loose boxes have landed and gone to sleep
+var settledFrom = steps / 3;   // by then the loose boxes have long landed and gone to sleep
 
 Console.WriteLine($"Sculpture of {SculptureLayout.BrickCount} static bricks on a ground box, {SculptureLayout.LooseCount} loose boxes, a vehicle with a drill trigger driving across the top.");
 Console.WriteLine($"{steps} steps of {SculptureLayout.Dt} s, single-threaded, interleaved step by step.");
+
+// Warm up both code paths on a small sculpture first, so neither world pays for compiling the other's code.
+using (var warmEngine = new EngineScenario(bricks: 2000))
+using (var warmBare = new BareScenario(bricks: 2000))
+{
+    for (var step = 0; step < 400; step++)
+    {
+        warmEngine.Step(step);
+        warmBare.Step(step);
+    }
+}
 
 var engineStats = new StepStats("engine layer", steps);
 var bareStats = new StepStats("bare world", steps);
@@ -59,7 +70,6 @@ Console.WriteLine($"mean step ratio engine / bare (steps {skipFirst}..{steps}): 
 Console.WriteLine($"settled step ratio engine / bare (steps {settledFrom}..{steps}): {engineStats.Mean(settledFrom, steps) / bareStats.Mean(settledFrom, steps):F2}");
 Console.WriteLine($"engine p99: {engineStats.Percentile(skipFirst, steps, 99):F3} ms (goal < 3 ms)");
 Console.WriteLine($"allocated while settled: {engineStats.SettledAllocatedBytes} bytes over {engineStats.SettledSteps} steps");
-Console.WriteLine($"vehicle height engine {engine.VehicleHeight:F2}, bare {bare.VehicleHeight:F2}; awake bodies engine {engine.AwakeBodies}, bare {bare.AwakeBodies}; drill stays {engine.DrillStays}");
+Console.WriteLine($"vehicle height engine {engine.VehicleHeight:F2}, bare {bare.VehicleHeight:F2}; awake bodies engine {engine.AwakeBodies}, bare {bare.AwakeBodies}");
+Console.WriteLine($"engine contacts: {engine.Pairs} pairs, drill stays heard {engine.DrillStays}");
 
-var f = System.Diagnostics.Stopwatch.Frequency / 1000.0 * (steps - 300);
-Console.WriteLine($"sync {Engine.Physics.PhysicsWorld.TSync / f:F4} step {Engine.Physics.PhysicsWorld.TStep / f:F4} write {Engine.Physics.PhysicsWorld.TWrite / f:F4} dispatch {Engine.Physics.PhysicsWorld.TDispatch / f:F4} pairs {engine.Pairs}");

@@ -43,8 +43,12 @@ public sealed class ShapeDefinition
     public List<LevelCell> Cells { get; } = new();
     /// <summary>Stored segmentation written by the bake command, or null.</summary>
     public string? Baked { get; set; }
-    /// <summary>Line of the "shape" statement, to place the baked data when rewriting the file.</summary>
+    /// <summary>Line of the "shape" statement.</summary>
     public int Line { get; set; }
+    /// <summary>Last line of the shape's layers, after which the bake command writes its data.</summary>
+    public int EndLine { get; set; }
+    /// <summary>Line of the stored "baked" statement, 0 when there is none.</summary>
+    public int BakedLine { get; set; }
 }
 
 public readonly record struct LevelCell(int X, int Y, int Z, char Symbol);

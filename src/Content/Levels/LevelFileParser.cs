@@ -55,6 +55,7 @@ public static class LevelFileParser
             if (shape is not null && layer >= 0 && !IsKeyword(keyword))
             {
                 layerRows.Add((lineNo, trimmed));
+                shape.EndLine = lineNo;
                 continue;
             }
             if (inPalette && !IsKeyword(keyword))
@@ -130,6 +131,7 @@ public static class LevelFileParser
                     Expect(shape is not null, fileName, lineNo, "'baked' must follow a 'shape' and its layers");
                     FlushLayer();
                     shape!.Baked = trimmed[5..].Trim();
+                    shape.BakedLine = lineNo;
                     layer = -1;
                     break;
                 default:

@@ -26,6 +26,9 @@ namespace Content.Levels;
 /// </summary>
 public static class LevelSceneBuilder
 {
+    /// <summary>What one sold brick pays; the upgrade prices are set against it.</summary>
+    public const int MoneyPerBrick = 10;
+
     public static void Build(Scene scene, LevelDefinition level, int number, IReadOnlyList<Gameplay.Brick.Baking.BakedShape?> baked)
     {
         var contextObject = new SceneObject("SceneContext");
@@ -35,6 +38,7 @@ public static class LevelSceneBuilder
         var drillDirector = directors.AddComponent<DrillDirector>();
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
+        BrickTemplates.AddPieceSystems(directors);
 
         context.Installers.Add(contextObject.AddComponent<GameplayInstaller>());
         var inputInstaller = contextObject.AddComponent<InputInstallers>();
@@ -80,8 +84,8 @@ public static class LevelSceneBuilder
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
         var follow = cameraObject.AddComponent<FollowCamera>();
-        follow.DistanceToTarget = 14f;
-        follow.Pitch = 48f;
+        follow.DistanceToTarget = 17f;
+        follow.Pitch = 52f;
         cameraObject.AddComponent<SetPlayerInFollowCamera>().followCameraController = follow;
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;
@@ -102,7 +106,9 @@ public static class LevelSceneBuilder
         remover.brickMoveDuration = 0.5f;
         remover.countInPack = 1;
         remover.waitingBetweenPack = 0.12f;
-        pad.AddComponent<BricksRemoverMoneyReceiver>()._bricksRemover = remover;
+        var money = pad.AddComponent<BricksRemoverMoneyReceiver>();
+        money._bricksRemover = remover;
+        money.AddMoneyToBrick = MoneyPerBrick;
     }
 
     private static void BuildLocationZones(LevelDefinition level)
@@ -139,7 +145,7 @@ public static class LevelSceneBuilder
             };
             obj.AddComponent<TriggerExitHandler>().OnExitEvent += args =>
             {
-                if (args.Other.SceneObject.CompareTag("Player")) view.MoveDistanceToTarget(14f, cz.Duration);
+                if (args.Other.SceneObject.CompareTag("Player")) view.MoveDistanceToTarget(17f, cz.Duration);
             };
         }
     }

@@ -21,8 +21,6 @@ public abstract class Collider : Component, ITransformListener
     internal Rigidbody? Owner;
     internal bool InWorld;
     internal bool SyncQueued;
-    /// <summary>Physics step in which the collider last moved or changed shape.</summary>
-    internal long ChangedStep = -1;
     /// <summary>Centre and rotation relative to the owning body's transform (before the centre-of-mass shift).</summary>
     internal Vector3 BodyLocalCenter;
     internal Quaternion BodyLocalRotation = Quaternion.Identity;
@@ -101,8 +99,6 @@ public abstract class Collider : Component, ITransformListener
     /// <summary>Placement, size or kind changed: the physics shape is brought up to date before the next step or query.</summary>
     protected void MarkChanged()
     {
-        if (World is null) return;
-        ChangedStep = World.StepIndex;
-        World.QueueSync(this);
+        World?.QueueSync(this);
     }
 }

@@ -120,7 +120,7 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
                 else
                 {
                     Deliver(runtime, p, Phase.Stay);
-                    if (resting && !AnyoneHearsStay(p)) p.SetAside = true;
+                    if (resting && IsAsleepNow(p.A) && IsAsleepNow(p.B) && !AnyoneHearsStay(p)) p.SetAside = true;
                 }
             }
             else
@@ -132,11 +132,15 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
         RemoveDeadPairs();
     }
 
-    /// <summary>Neither side moved this step and neither changed: the narrow phase skipped them, they still touch.</summary>
-    private bool StillTouchingAtRest(ContactPair p) =>
-        IsResting(p.A) && IsResting(p.B) && p.A.ChangedStep < _step && p.B.ChangedStep < _step;
+    /// <summary>
+    /// Neither body was awake when this step tested contacts, so the pair was not tested and still touches. A body
+    /// woken during a step (pushed, moved, or near a collider that moved) is tested from the next step on.
+    /// </summary>
+    private bool StillTouchingAtRest(ContactPair p) => WasAsleep(p.A) && WasAsleep(p.B);
 
-    private static bool IsResting(Collider c) => c.Owner?.Body is not { IsActive: true };
+    private static bool IsAsleepNow(Collider c) => c.Owner?.Body is not { IsActive: true };
+
+    private bool WasAsleep(Collider c) => c.Owner is not { Body: not null } owner || owner.AwakeAtEndOfStep < _step - 1;
 
     private void RemoveDeadPairs()
     {

@@ -16,8 +16,12 @@ namespace Engine.Physics;
 /// bodies sleep.</para>
 /// <para>Contacts end when the colliders part, or when one of them is disabled, destroyed or its object deactivated.
 /// The exit then goes out at the next step to the enabled components of both objects that are still active; a
-/// destroyed or deactivated object hears nothing more. Contacts of trigger colliders are reported for any pair
-/// that includes a dynamic body (kinematic bodies against static colliders are never tested).</para>
+/// destroyed or deactivated object hears nothing more. A contact is seen in the step after the one in which the
+/// two came together (and a sleeping body that is woken, or a static collider that moves, is looked at again from
+/// the step after). Contacts of trigger colliders are reported for any pair that includes a dynamic body
+/// (kinematic bodies against static colliders are never tested).</para>
+/// <para>A contact's friction is the lower of the two bodies' <see cref="Rigidbody.Friction"/>; static colliders
+/// count as 0.2.</para>
 /// <para>Queries report trigger colliders unless <see cref="QueriesHitTriggers"/> is false or the call says
 /// otherwise.</para>
 /// </summary>
@@ -117,21 +121,23 @@ public sealed class PhysicsWorld : IEngineModule
     void IEngineModule.EndOfFrame() => SyncPending();
 
     /// <summary>Advances the world by <paramref name="dt"/> seconds and sends the contact callbacks.</summary>
-    public static double TSync, TStep, TWrite, TDispatch;
     public void Step(float dt)
     {
-        var a = System.Diagnostics.Stopwatch.GetTimestamp();
         StepIndex++;
         SyncPending();
-        var b = System.Diagnostics.Stopwatch.GetTimestamp();
         _contacts.BeginStep(StepIndex);
         _world.Step(dt, false);
-        var c = System.Diagnostics.Stopwatch.GetTimestamp();
         WriteBack();
-        var d = System.Diagnostics.Stopwatch.GetTimestamp();
         _contacts.Dispatch(_runtime);
-        var e = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (StepIndex > 300) { TSync += (b-a); TStep += (c-b); TWrite += (d-c); TDispatch += (e-d); }
+        StampAwakeBodies();
+    }
+
+    /// <summary>Remembers which bodies are awake now: they are the ones whose contacts the next step tests.</summary>
+    private void StampAwakeBodies()
+    {
+        var active = _world.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+            if (active[i].Tag is Rigidbody rb) rb.AwakeAtEndOfStep = StepIndex;
     }
 
     private void WriteBack()

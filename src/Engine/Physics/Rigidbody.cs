@@ -32,6 +32,8 @@ public sealed class Rigidbody : Component, ITransformListener
     internal bool SettingsDirty = true;
     internal bool TeleportPending;
     internal bool MassQueued;
+    /// <summary>The last physics step at whose end the body was awake.</summary>
+    internal long AwakeAtEndOfStep = -1;
 
     public float Mass
     {

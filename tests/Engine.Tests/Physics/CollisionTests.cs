@@ -173,4 +173,32 @@ public sealed class CollisionTests
         Assert.True(up.Y > 0.999f, $"up {up}");
         Assert.NotEqual(0f, body.Transform.EulerAngles.Y);
     }
+
+    [Fact]
+    public void A_whole_sculpture_going_away_at_once_leaves_the_rest_standing()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var sculpture = new SceneObject("sculpture");
+        for (var i = 0; i < 2000; i++)
+        {
+            var brick = new SceneObject("brick", sculpture.Transform);
+            brick.Transform.LocalPosition = new Vector3(i % 40 + 10.5f, 0.5f + i / 400, i / 40 % 10 + 0.5f);
+            brick.AddComponent<BoxCollider>();
+        }
+        var pedestal = scene.StaticBox("pedestal", new Vector3(0, 0.5f, 0), Vector3.One);
+        var box = scene.DynamicBox("box", new Vector3(0, 1.5f, 0));
+        scene.RunSeconds(2f);
+        Assert.Equal(2002, scene.World.StaticShapeCount);
+
+        SceneObject.Destroy(sculpture);
+        scene.RunSeconds(1f);
+
+        Assert.Equal(2, scene.World.StaticShapeCount);
+        Assert.False(scene.World.Raycast(new Vector3(20, 10, 5), -Vector3.UnitY, out var hit, triggers: QueryTriggers.Ignore) && hit.Collider.Name == "brick");
+        Assert.True(scene.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.InRange(box.Transform.Position.Y, 1.45f, 1.55f);
+        Assert.True(pedestal.IsLive);
+    }
 }

@@ -8,11 +8,11 @@ public sealed class RestingContactTests
 {
     private sealed class EnterExitLog : Component
     {
-        public int Enters, Exits;
+        public int Enters, Exits, TriggerEnters, TriggerExits;
         protected internal override void OnCollisionEnter(Collision c) => Enters++;
         protected internal override void OnCollisionExit(Collision c) => Exits++;
-        protected internal override void OnTriggerEnter(Collider other) => Enters++;
-        protected internal override void OnTriggerExit(Collider other) => Exits++;
+        protected internal override void OnTriggerEnter(Collider other) => TriggerEnters++;
+        protected internal override void OnTriggerExit(Collider other) => TriggerExits++;
     }
 
     [Theory]
@@ -61,7 +61,26 @@ public sealed class RestingContactTests
         zone.Transform.Position = new Vector3(20, 1, 0);
         scene.RunSteps(3);
 
-        Assert.Equal(1, log.Exits);
-        Assert.Equal(1, log.Enters);
+        Assert.Equal((1, 1), (log.TriggerEnters, log.TriggerExits));
+        Assert.Equal((1, 0), (log.Enters, log.Exits));          // still on the ground all along
+    }
+
+    [Fact]
+    public void A_trigger_turning_round_a_resting_body_keeps_one_unbroken_contact()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var zone = scene.StaticBox("spinning zone", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        var box = scene.DynamicBox("box", new Vector3(0, 0.5f, 0));
+        var log = box.SceneObject.AddComponent<EnterExitLog>();
+        scene.RunSeconds(3f);
+
+        for (var i = 0; i < 60; i++)
+        {
+            zone.Transform.Rotate(new Vector3(0, 5, 0));
+            scene.Host.Step();
+        }
+
+        Assert.Equal((1, 0), (log.TriggerEnters, log.TriggerExits));
     }
 }

@@ -16,7 +16,7 @@ public sealed class DrillingFeedback : Engine.Component
     public DrillDirector? drillDirector;
 
     /// <summary>Dust particles per second per working drill.</summary>
-    public float dustRate = 45f;
+    public float dustRate = 70f;
 
     /// <summary>Particles in the puff of a drilled-out brick.</summary>
     public int burstCount = 18;
@@ -59,7 +59,8 @@ public sealed class DrillingFeedback : Engine.Component
             var drillPos = process.Drill.GetSceneObject().Transform.Position;
             var contact = ContactPoint(brick, drillPos);
             dust.Transform.Position = contact;
-            dust.EmitDirection = MathEx.NormalizedOrZero(drillPos - contact) + Vector3.UnitY;
+            // up and a little back off the face the drill works on, so the spray shows above the drill
+            dust.EmitDirection = Vector3.UnitY + 0.5f * MathEx.NormalizedOrZero(drillPos - contact);
             dust.StartColor = brick.info.color;
             dust.StartColorAlt = Color.Lerp(brick.info.color, Color.White, 0.45f);
             if (!dust.IsEmitting) dust.Play();
@@ -100,12 +101,12 @@ public sealed class DrillingFeedback : Engine.Component
         var dust = NewEmitter($"drill_dust_{_dust.Count}");
         dust.Looping = true;
         dust.RateOverTime = dustRate;
-        dust.StartLifetime = new ParticleRange(0.3f, 0.7f);
-        dust.StartSpeed = new ParticleRange(1.5f, 3.5f);
-        dust.StartSize = new ParticleRange(0.06f, 0.16f);
-        dust.SpreadAngle = 55f;
-        dust.GravityModifier = 1.1f;
-        dust.EndSizeMultiplier = 0.35f;
+        dust.StartLifetime = new ParticleRange(0.35f, 0.8f);
+        dust.StartSpeed = new ParticleRange(1.2f, 3.2f);
+        dust.StartSize = new ParticleRange(0.12f, 0.26f);
+        dust.SpreadAngle = 60f;
+        dust.GravityModifier = 1.2f;
+        dust.EndSizeMultiplier = 0.3f;
         _dust[drill] = dust;
         return dust;
     }

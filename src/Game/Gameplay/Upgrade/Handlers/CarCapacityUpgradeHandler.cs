@@ -1,0 +1,20 @@
+using Gameplay.BricksCollector;
+using Gameplay.Upgrade.Characteristics;
+
+namespace Gameplay.Upgrade.Handlers;
+
+/// <summary>Sets the cargo capacity of the harvester's container from the bought capacity level.</summary>
+public sealed class CarCapacityUpgradeHandler : CharacteristicUpgradeHandler
+{
+    private BricksContainer _bricksContainer = null!;
+
+    protected override Characteristic HandledCharacteristic => Characteristic.CarCapacity;
+
+    public override void UpdateConfig() =>
+        // A fractional table value buys no part of a brick: 4.9 holds 4.
+        _bricksContainer.SetMaxVolume((int)_upgradeService.GetCharacteristicValue(Characteristic.CarCapacity));
+
+    protected override void FindTargets() =>
+        _bricksContainer = GetComponent<BricksContainer>()
+            ?? throw new InvalidOperationException($"'{SceneObject.Name}' sets the cargo capacity but has no bricks container.");
+}

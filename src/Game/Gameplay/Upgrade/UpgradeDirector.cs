@@ -1,0 +1,118 @@
+using Engine;
+using Engine.Injection;
+using Gameplay.Services;
+using Gameplay.Upgrade.Characteristics;
+using Gameplay.Upgrade.DataAssets;
+using Implementation.Booster;
+using Implementation.Player;
+
+namespace Gameplay.Upgrade;
+
+/// <summary>
+/// Sets the power of the current harvester's drills from the bought levels of drill count, prongs and rotation
+/// speed, and announces every upgrade through <see cref="OnUpgrade"/> once the power is up to date.
+/// </summary>
+public sealed class UpgradeDirector : Engine.Component
+{
+    /// <summary>The drills' power before any upgrade.</summary>
+    public const float InitPower = 100.0f;
+
+    private static readonly Characteristic[] AllCharacteristics = Enum.GetValues<Characteristic>();
+
+    public UpgradeData? AddDrillUpgrade;
+    public UpgradeData? NumberProngsUpgrade;
+    public UpgradeData? RotationSpeedUpgrade;
+
+    /// <summary>The current harvester's drill parent.</summary>
+    public Transform? DrillContainer;
+    public Drill.Drill[] drills = [];
+
+    private readonly Dictionary<Characteristic, UpgradeData> _upgradeDict = new();
+    private UpgradeService _upgradeService = null!;
+    private IPlayerProvider _playerProvider = null!;
+    private IBoosterService _boosterService = null!;
+
+    /// <summary>Raised after every upgrade, once the drills carry their new power.</summary>
+    public static event Action? OnUpgrade;
+
+    [Inject]
+    public void Construct(UpgradeService upgradeService, IPlayerProvider playerProvider, IBoosterService boosterService)
+    {
+        _upgradeService = upgradeService;
+        _playerProvider = playerProvider;
+        _boosterService = boosterService;
+    }
+
+    protected override void Start()
+    {
+        Initialize();
+        _playerProvider.OnChangedPlayer += OnChangedPlayer;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_upgradeService is not null) _upgradeService.OnUpdateCharacteristic -= OnUpdateCharacteristic;
+        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
+    }
+
+    public void Initialize()
+    {
+        var player = _playerProvider.GetPlayer();
+        var parent = player.GetComponentInChildren<Drill.DrillParentContainer>(includeInactive: true);
+        if (parent is null)
+        {
+            Log.Error($"The harvester '{player.Name}' has no drill parent; its drills keep their power.");
+            DrillContainer = null;
+            drills = [];
+        }
+        else
+        {
+            DrillContainer = parent.Transform;
+            drills = parent.SceneObject.GetComponentsInChildren<Drill.Drill>(includeInactive: true);
+        }
+
+        AddTable(Characteristic.CountDrills, AddDrillUpgrade);
+        AddTable(Characteristic.NumberProngs, NumberProngsUpgrade);
+        AddTable(Characteristic.RotationSpeed, RotationSpeedUpgrade);
+
+        _upgradeService.OnUpdateCharacteristic += OnUpdateCharacteristic;
+        UpdatePower();
+    }
+
+    public void OnChangedPlayer(SceneObject newPlayer)
+    {
+        _upgradeDict.Clear();
+        _upgradeService.OnUpdateCharacteristic -= OnUpdateCharacteristic;
+        Initialize();
+    }
+
+    public void UpdatePower()
+    {
+        var power = GetPower();
+        foreach (var drill in drills) drill.SetPower(power);
+        // The fresh base value has wiped a running damage booster's extra; put it back on top.
+        _boosterService.ReUseBooster(BoosterType.Damage);
+    }
+
+    public void OnUpdateCharacteristic(Characteristic characteristic)
+    {
+        UpdatePower();
+        OnUpgrade?.Invoke();
+    }
+
+    public float GetPower()
+    {
+        var power = InitPower;
+        foreach (var characteristic in AllCharacteristics)
+        {
+            if (!_upgradeDict.TryGetValue(characteristic, out var table)) continue;
+            power += table.uppgradeLevel[_upgradeService.GetLevel(characteristic)].Value;
+        }
+        return power;
+    }
+
+    private void AddTable(Characteristic characteristic, UpgradeData? table)
+    {
+        if (table is not null) _upgradeDict[characteristic] = table;
+    }
+}
