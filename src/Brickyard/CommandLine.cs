@@ -24,9 +24,11 @@ public static class CommandLine
         var report = new Option<string?>("--report") { Description = "Write a JSON summary at exit to FILE, or - for standard output." };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, e.g. 1280x720." };
         var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window." };
+        var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
+        adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, screenshot, report, window, fps })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -55,6 +57,7 @@ public static class CommandLine
                 Fresh = r.GetValue(fresh),
                 Seed = r.GetValue(seed) ?? 12345,
                 Ads = r.GetValue(ads) ?? "normal",
+                AdsAutoshow = r.GetValue(adsAutoshow),
                 Screenshot = r.GetValue(screenshot) is { Length: > 0 } s ? Path.GetFullPath(s) : null,
                 Report = r.GetValue(report),
                 WindowWidth = w,

@@ -24,6 +24,7 @@ public static class GameRunner
 
         var settings = new Dictionary<string, string> { ["ads"] = o.Ads };
         if (o.Autoplay) settings["autoplay"] = "1";
+        if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
         var wall = Stopwatch.StartNew();
         using var runtime = new EngineRuntime(new RuntimeOptions

@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public bool Fresh { get; init; }
     public int Seed { get; init; } = 12345;
     public string Ads { get; init; } = "normal";
+    public string? AdsAutoshow { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public int WindowWidth { get; init; } = 1280;

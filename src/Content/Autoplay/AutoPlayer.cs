@@ -104,6 +104,13 @@ public sealed class AutoPlayer : Component
             _path.Clear();
             return;
         }
+        // nothing left to pick up nearby and the rack is half full: worth a trip to the sale zone
+        if (level.Cargo.Volume * 2 >= level.Cargo.MaxVolume && level.Cargo.Volume > 0)
+        {
+            _goal = Goal.Sell;
+            Route(level.SaleZone);
+            return;
+        }
 
         var brick = FindNearestBrick(position, now);
         if (brick is null)

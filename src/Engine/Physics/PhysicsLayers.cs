@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine.Physics;
 
 /// <summary>
@@ -13,24 +11,54 @@ public static class PhysicsLayers
     public const int Default = 0;
     public const int AllLayers = ~0;
 
-    private static readonly ConcurrentDictionary<int, string> Names = new() { [Default] = "Default" };
+    private static readonly object Gate = new();
+    private static readonly string[] Names = CreateNames();
+
+    private static string[] CreateNames()
+    {
+        var names = new string[Count];
+        Array.Fill(names, "");
+        names[Default] = "Default";
+        return names;
+    }
 
     /// <summary>Gives a layer a name (a game does this once at start-up).</summary>
     public static void Define(int layer, string name)
     {
         CheckLayer(layer);
-        Names[layer] = name;
+        lock (Gate) Names[layer] = name;
     }
 
-    /// <summary>The layer with that name, or -1.</summary>
+    /// <summary>The layer with that name; if there is none, the first unnamed layer from <paramref name="searchFrom"/> up gets it.</summary>
+    public static int Ensure(string name, int searchFrom = 1)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (Gate)
+        {
+            var existing = Array.IndexOf(Names, name);
+            if (existing >= 0) return existing;
+            for (var layer = Math.Max(0, searchFrom); layer < Count; layer++)
+            {
+                if (Names[layer].Length > 0) continue;
+                Names[layer] = name;
+                return layer;
+            }
+        }
+        throw new InvalidOperationException($"Every physics layer is taken; none is left for \"{name}\".");
+    }
+
+    /// <summary>The lowest layer with that name, or -1.</summary>
     public static int NameToLayer(string name)
     {
-        foreach (var (layer, n) in Names)
-            if (n == name) return layer;
-        return -1;
+        if (string.IsNullOrEmpty(name)) return -1;
+        lock (Gate) return Array.IndexOf(Names, name);
     }
 
-    public static string LayerToName(int layer) => Names.TryGetValue(layer, out var n) ? n : "";
+    public static string LayerToName(int layer)
+    {
+        if ((uint)layer >= Count) return "";
+        lock (Gate) return Names[layer];
+    }
 
     /// <summary>Mask of the named layers; unknown names are left out.</summary>
     public static int GetMask(params string[] names)

@@ -67,6 +67,10 @@ public sealed class DrillDirector : Engine.Component
                 enter.OnEnterEvent -= _onEnter;
                 enter.OnEnterEvent += _onEnter;
             }
+            else
+            {
+                Log.Error($"Drill '{drill.SceneObject.Name}' has no TriggerEnterHandler on its object: it cannot drill.");
+            }
 
             if (drill.SceneObject.GetComponent<TriggerExitHandler>() is { } exit)
             {

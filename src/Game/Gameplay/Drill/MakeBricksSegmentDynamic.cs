@@ -5,6 +5,7 @@ using Engine.Rendering;
 
 namespace Gameplay.Drill;
 
+using Core.Component;
 using Gameplay.Brick;
 
 /// <summary>Turns a released column into falling rigid bodies of a few consecutive bricks each.</summary>
@@ -36,8 +37,9 @@ public sealed class MakeBricksSegmentDynamic
                 m_bricks[k].Transform.SetParent(group.Transform, worldPositionStays: true);
             }
 
-            group.AddComponent<Rigidbody>();
             group.Layer = first.SceneObject.Layer;
+            group.AddComponent<Rigidbody>();
+            group.AddComponent<DestroyAtPositionY>().Construct(_destroyRigidGroupPositionY);
         }
     }
 }

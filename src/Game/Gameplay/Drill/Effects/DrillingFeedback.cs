@@ -101,12 +101,12 @@ public sealed class DrillingFeedback : Engine.Component
         var dust = NewEmitter($"drill_dust_{_dust.Count}");
         dust.Looping = true;
         dust.RateOverTime = dustRate;
-        dust.StartLifetime = new ParticleRange(0.35f, 0.8f);
-        dust.StartSpeed = new ParticleRange(1.2f, 3.2f);
-        dust.StartSize = new ParticleRange(0.12f, 0.26f);
-        dust.SpreadAngle = 60f;
-        dust.GravityModifier = 1.2f;
-        dust.EndSizeMultiplier = 0.3f;
+        dust.StartLifetime = new ParticleRange(0.4f, 0.9f);
+        dust.StartSpeed = new ParticleRange(2f, 4.5f);
+        dust.StartSize = new ParticleRange(0.16f, 0.32f);
+        dust.SpreadAngle = 75f;
+        dust.GravityModifier = 1.3f;
+        dust.EndSizeMultiplier = 0.4f;
         _dust[drill] = dust;
         return dust;
     }
