@@ -40,11 +40,13 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateInnerShape(Vector3 worldScale) => new BoxShape(ScaledSize(worldScale).ToJ());
 
-    internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 worldScale)
+    internal override bool UpdateInnerShape(RigidBodyShape inner, Vector3 worldScale)
     {
         var size = ScaledSize(worldScale).ToJ();
         var box = (BoxShape)inner;
-        if (box.Size != size) box.Size = size;
+        if (box.Size == size) return false;
+        box.Size = size;
+        return true;
     }
 
     internal override float Volume(Vector3 worldScale)

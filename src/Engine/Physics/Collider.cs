@@ -57,7 +57,8 @@ public abstract class Collider : Component, ITransformListener
 
     internal abstract Vector3 LocalCenter { get; }
     internal abstract RigidBodyShape CreateInnerShape(Vector3 worldScale);
-    internal abstract void UpdateInnerShape(RigidBodyShape inner, Vector3 worldScale);
+    /// <summary>Resizes the shape to the collider's current size; true when it changed.</summary>
+    internal abstract bool UpdateInnerShape(RigidBodyShape inner, Vector3 worldScale);
     /// <summary>Volume at the given world scale, used to weight the centre of mass of a compound body.</summary>
     internal abstract float Volume(Vector3 worldScale);
 

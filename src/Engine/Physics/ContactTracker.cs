@@ -134,9 +134,11 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
 
     /// <summary>
     /// Neither body was awake when this step tested contacts, so the pair was not tested and still touches. A body
-    /// woken during a step (pushed, moved, or near a collider that moved) is tested from the next step on.
+    /// woken during a step (pushed, moved, or near a collider that moved) is tested from the next step on. Two
+    /// static colliders (a body was taken away) are never in contact.
     /// </summary>
-    private bool StillTouchingAtRest(ContactPair p) => WasAsleep(p.A) && WasAsleep(p.B);
+    private bool StillTouchingAtRest(ContactPair p) =>
+        (p.A.Owner is not null || p.B.Owner is not null) && WasAsleep(p.A) && WasAsleep(p.B);
 
     private static bool IsAsleepNow(Collider c) => c.Owner?.Body is not { IsActive: true };
 

@@ -380,20 +380,18 @@ public sealed class PhysicsWorld : IEngineModule
     private void Place(Collider c)
     {
         var shape = c.Shape!;
+        var resized = c.UpdateInnerShape(shape.Inner, c.WorldScale);
+        var kindChanged = c.CountedAsSolid == c.IsTrigger;
         if (c.Owner is { } owner)
         {
             ComputeBodyLocal(c, owner, out var center, out var rotation);
-            var changed = Vector3.DistanceSquared(center, c.BodyLocalCenter) > 1e-10f
-                          || Rotations.Angle(rotation, c.BodyLocalRotation) > 1e-3f
-                          || c.CountedAsSolid == c.IsTrigger
-                          || SizeChanged(c, shape);
-            if (!changed) return;
+            var moved = Vector3.DistanceSquared(center, c.BodyLocalCenter) > 1e-10f || Rotations.Angle(rotation, c.BodyLocalRotation) > 1e-3f;
+            if (!moved && !resized && !kindChanged) return;
             c.BodyLocalCenter = center;
             c.BodyLocalRotation = rotation;
-            c.UpdateInnerShape(shape.Inner, c.WorldScale);
             shape.Translation = (center - owner.CenterOfMass).ToJ();
             shape.Transformation = rotation.ToJMatrix();
-            if (c.CountedAsSolid == c.IsTrigger) DropContactsOf(shape);
+            if (kindChanged) DropContactsOf(shape);
             c.CountedAsSolid = !c.IsTrigger;
             owner.Body?.SetActivationState(true);
             QueueMass(owner);
@@ -401,9 +399,8 @@ public sealed class PhysicsWorld : IEngineModule
         else
         {
             var before = shape.WorldBoundingBox;
-            c.UpdateInnerShape(shape.Inner, c.WorldScale);
             PlaceStatic(c, shape);
-            if (c.CountedAsSolid == c.IsTrigger) DropContactsOf(shape);
+            if (kindChanged) DropContactsOf(shape);
             c.CountedAsSolid = !c.IsTrigger;
             if (shape.Static is StaticState.Added or StaticState.PendingRemove)
             {
@@ -412,24 +409,6 @@ public sealed class PhysicsWorld : IEngineModule
                 WakeAround(shape.WorldBoundingBox.Min.ToNumerics(), shape.WorldBoundingBox.Max.ToNumerics(), c);
             }
         }
-    }
-
-    private static bool SizeChanged(Collider c, ColliderShape shape)
-    {
-        var before = shape.Inner switch
-        {
-            BoxShape b => b.Size,
-            SphereShape s => new JVector(s.Radius),
-            _ => JVector.Zero,
-        };
-        c.UpdateInnerShape(shape.Inner, c.WorldScale);
-        var after = shape.Inner switch
-        {
-            BoxShape b => b.Size,
-            SphereShape s => new JVector(s.Radius),
-            _ => JVector.Zero,
-        };
-        return before != after;
     }
 
     private static void PlaceStatic(Collider c, ColliderShape shape)

@@ -152,7 +152,8 @@ public sealed class Rigidbody : Component, ITransformListener
     internal void ApplySettings()
     {
         if (Body is not { } b) return;
-        b.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var motion = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType != motion) b.MotionType = motion;
         b.AffectedByGravity = _useGravity;
         b.AllowedMotion = ToAxes(_constraints);
         var dt = Runtime.Clock.FixedDeltaTime;

@@ -36,11 +36,13 @@ public sealed class SphereCollider : Collider
 
     internal override RigidBodyShape CreateInnerShape(Vector3 worldScale) => new SphereShape(ScaledRadius(worldScale));
 
-    internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 worldScale)
+    internal override bool UpdateInnerShape(RigidBodyShape inner, Vector3 worldScale)
     {
         var r = ScaledRadius(worldScale);
         var sphere = (SphereShape)inner;
-        if (sphere.Radius != r) sphere.Radius = r;
+        if (sphere.Radius == r) return false;
+        sphere.Radius = r;
+        return true;
     }
 
     internal override float Volume(Vector3 worldScale)

@@ -102,14 +102,26 @@ public sealed class CollisionTests
         using var scene = new PhysicsScene();
         scene.Ground();
         var box = scene.DynamicBox("box", new Vector3(0, 4, 0));
+        var log = box.SceneObject.AddComponent<ContactLog>();
+        scene.RunSeconds(2f);
+        box.Transform.Position = new Vector3(0, 4, 0);
         scene.RunSteps(10);
         var y = box.Transform.Position.Y;
         SceneObject.Destroy(box);
         scene.RunSteps(20);
 
         Assert.Equal(y, box.Transform.Position.Y, 3);
+        Assert.Equal(log.Count("collision enter"), log.Count("collision exit"));
         Assert.True(scene.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal("box", hit.Collider.Name);
+
+        // a collider left standing on the ground when its body goes is not in contact with it
+        var lander = scene.DynamicBox("lander", new Vector3(5, 0.5f, 0));
+        var landerLog = lander.SceneObject.AddComponent<ContactLog>();
+        scene.RunSteps(10);
+        SceneObject.Destroy(lander);
+        scene.RunSteps(3);
+        Assert.Equal(1, landerLog.Count("collision exit"));
     }
 
     [Fact]

@@ -32,33 +32,23 @@ public sealed class ButtonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Lock_button_announces_its_state_when_created_inside_a_template()
+    public void Lock_button_announces_its_starting_state_when_created()
     {
-        var template = new Engine.Resources.ObjectTemplate("lock", () =>
+        var log = new List<string>();
+        var template = new Engine.Resources.ObjectTemplate("locked", () =>
         {
             var obj = new SceneObject("lock");
             obj.AddComponent<Button>().Interactable = false;
-            obj.AddComponent<LockButton>();
+            var lockButton = obj.AddComponent<LockButton>();
+            lockButton.updateInteractableEvent.AddListener(v => log.Add("update " + v));
+            lockButton.enableInteractableEvent.AddListener(() => log.Add("enable"));
+            lockButton.disableInteractableEvent.AddListener(() => log.Add("disable"));
             return obj;
         });
-        var log = new List<string>();
-        // Listeners wired by the builder are in place before the component is created.
-        var built = new Engine.Resources.ObjectTemplate("wired", () =>
-        {
-            var obj = template.Instantiate(null, null, null, null);
-            return obj;
-        });
-        var obj = new SceneObject("lock");
-        obj.SetActive(false);
-        obj.AddComponent<Button>().Interactable = false;
-        var lockButton = obj.AddComponent<LockButton>();
-        lockButton.updateInteractableEvent.AddListener(v => log.Add("update " + v));
-        lockButton.disableInteractableEvent.AddListener(() => log.Add("disable"));
 
-        obj.SetActive(true);
+        template.Instantiate();
 
         Assert.Equal(new[] { "update False", "disable" }, log);
-        _ = built;
     }
 
     [Fact]

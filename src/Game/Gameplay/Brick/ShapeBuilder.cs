@@ -19,7 +19,10 @@ public static class ShapeBuilder
     /// The bricks in the order the shape should keep them. Give the bottom layer first, layer by layer: the first
     /// brick of each column is what adjacent columns are measured from.
     /// </param>
-    /// <param name="brickMaterial">The shared material every brick is drawn with after set-up (the shape's m_brickMat).</param>
+    /// <param name="brickMaterial">
+    /// The shared material every brick is drawn with after set-up (the shape's m_brickMat); a plain white lit
+    /// one when not given (each brick keeps its own colour through the shape's property block).
+    /// </param>
     /// <param name="baked">Segmentation baked for exactly these cells; refused with an error line if it does not fit.</param>
     public static Shape Build(string name, Vector3 origin, IReadOnlyList<BrickCell> cells, Material? brickMaterial = null,
         BakedShape? baked = null, Transform? parent = null)
@@ -29,7 +32,7 @@ public static class ShapeBuilder
         // built inactive, so that each brick wakes with its hit points already set
         root.SetActive(false);
         var shape = root.AddComponent<Shape>();
-        shape.m_brickMat = brickMaterial;
+        shape.m_brickMat = brickMaterial ?? new Material(Color.White, name: "Brick");
 
         var palette = new Dictionary<Color, Material>();
         var groups = new Dictionary<int, SceneObject>();

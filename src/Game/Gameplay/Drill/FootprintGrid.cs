@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gameplay.Drill;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal sealed class FootprintGrid
     public int Count => _minX.Count;
 
     /// <summary>Adds the footprint of a new column; its index is the number of footprints added before it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(in Engine.Bounds firstBrickBox)
     {
         var column = _minX.Count;
@@ -52,6 +55,7 @@ internal sealed class FootprintGrid
     }
 
     /// <summary>The first column (lowest index) whose footprint holds the point, both edges included; -1 if none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int FindFirst(float x, float z)
     {
         var best = int.MaxValue;

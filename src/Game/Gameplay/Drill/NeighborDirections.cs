@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gameplay.Drill;
 
@@ -28,6 +29,7 @@ public static class NeighborDirections
     /// many directions it counts for (0, 1 or 2, the z direction first when two) in <paramref name="first"/> and
     /// <paramref name="second"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Classify(Vector3 candidate, Vector3 source, in Engine.Bounds box, out int first, out int second)
     {
         var inX = InRange(candidate.X, box.Center.X, box.Extents.X);

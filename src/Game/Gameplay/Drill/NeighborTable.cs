@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gameplay.Drill;
 
 /// <summary>
@@ -19,6 +21,7 @@ public struct NeighborTable
         _filled = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Record(int direction, int candidate, float distance)
     {
         if (_index[direction] < 0)

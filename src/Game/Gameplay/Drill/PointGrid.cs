@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gameplay.Drill;
 
@@ -29,6 +30,7 @@ internal sealed class PointGrid
     /// <paramref name="reach"/>), in ascending index order. Returns false, adding nothing, when that cube spans
     /// more cells than there are points, so that a plain scan is cheaper.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Gather(Vector3 centre, float reach, List<int> results)
     {
         long x0 = Cell(centre.X - reach), x1 = Cell(centre.X + reach);

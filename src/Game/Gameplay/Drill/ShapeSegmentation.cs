@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gameplay.Brick.Baking;
 
 namespace Gameplay.Drill;
@@ -22,6 +23,7 @@ public static class ShapeSegmentation
     /// <param name="positions">World pivot of every brick, in the shape's brick order.</param>
     /// <param name="boxes">World box of every brick's renderer, same order.</param>
     /// <param name="baking">Also hide a brick enclosed on five sides whose only open side faces down.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BakedShape Run(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Engine.Bounds> boxes, bool baking)
     {
         if (positions.Length != boxes.Length) throw new ArgumentException("One box is needed per brick position.");
@@ -67,6 +69,7 @@ public static class ShapeSegmentation
     /// A brick joins the first column (in order of creation) whose first brick's footprint holds the centre of
     /// the brick's box, edges included; otherwise it starts a new column. Heights play no part.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] GroupIntoColumns(ReadOnlySpan<Engine.Bounds> boxes, int[] brickColumn, out int[] columnBricks)
     {
         var grid = new FootprintGrid(TypicalSize(boxes));
@@ -98,6 +101,7 @@ public static class ShapeSegmentation
     /// Column o is next to column s when o's first brick is nearer to s's first brick than s's box width plus
     /// the margin, and sits across one axis of s's box; per direction the nearest wins, ties keep the earlier.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int[] Starts, int[] Neighbors) FindColumnNeighbors(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Engine.Bounds> boxes, int[] firsts)
     {
         var columns = firsts.Length;
@@ -132,6 +136,7 @@ public static class ShapeSegmentation
         return (starts, neighbors.ToArray());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ConsiderColumn(int s, int o, Vector3 src, in Engine.Bounds box, float reach, Vector3[] pivots, ref NeighborTable table)
     {
         if (o == s) return;
@@ -147,6 +152,7 @@ public static class ShapeSegmentation
     /// Candidates are the other bricks of the brick's own column, then the bricks of each adjacent column in
     /// turn; there is no distance cut-off.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FindBrickNeighbors(int b, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Engine.Bounds> boxes, int column,
         int[] columnStarts, int[] columnBricks, int[] segmentStarts, int[] segmentNeighbors, ref NeighborTable table)
     {
@@ -170,6 +176,7 @@ public static class ShapeSegmentation
     }
 
     /// <summary>The distance is only worked out for a candidate that counts for some direction.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Record(Vector3 candidatePos, Vector3 src, in Engine.Bounds box, int candidate, ref NeighborTable table)
     {
         var n = NeighborDirections.Classify(candidatePos, src, box, out var first, out var second);
