@@ -249,21 +249,21 @@ def bench():
     return g
 
 PAL_BASE = """palette
-  w = #f2efe6 default hp 2
-  r = #d94141 default hp 2
-  g = #7fc4e8 default hp 2
-  k = #5b5b5b rock hp 8
-  y = #f5c842 default hp 2
-  o = #f08a24 default hp 2
-  b = #3b6fd1 default hp 2
-  s = #b9a58a default hp 3
-  d = #8c6d4f default hp 3
-  a = #9aa3ad default hp 3
-  p = #e7a3b4 default hp 2
-  l = #ffe680 default hp 2
-  e = #ff7a00 explosion 1 hp 2
+  w = #f2efe6 default hp 180
+  r = #d94141 default hp 180
+  g = #7fc4e8 default hp 160
+  k = #5b5b5b rock hp 900
+  y = #f5c842 default hp 160
+  o = #f08a24 default hp 160
+  b = #3b6fd1 default hp 180
+  s = #b9a58a default hp 240
+  d = #8c6d4f default hp 260
+  a = #9aa3ad default hp 240
+  p = #e7a3b4 default hp 160
+  l = #ffe680 default hp 150
+  e = #ff7a00 explosion 1 hp 200
 """
-PAL_EASY = PAL_BASE.replace("k = #5b5b5b rock hp 8", "k = #5b5b5b default hp 3").replace("e = #ff7a00 explosion 1 hp 2", "e = #ff7a00 default hp 2")
+PAL_EASY = PAL_BASE.replace("k = #5b5b5b rock hp 900", "k = #5b5b5b default hp 260").replace("e = #ff7a00 explosion 1 hp 200", "e = #ff7a00 default hp 200")
 
 levels = [
     ("01-cottage.level", "Cottage", (36, 50), "#7cc36a", PAL_EASY, [("cottage", (0,0,4), house())]),

@@ -34,6 +34,7 @@ public static class ProjectContextTemplate
         music.soundSourceTemplate = GameSounds.SoundSourceTemplate();
         Add<ProgressInstallers>();
         Add<AdsServiceInstallers>();
+        Add<BoosterServiceInstaller>();
         Add<PlacementLocationInstallers>();
         Add<VibrationInstallers>();
         // attribution connects at start and on every return from pause, for the whole run

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.Drill;
+using Core.Component;
 using Physics;
 
 namespace Content.Harvester;
@@ -10,26 +11,36 @@ namespace Content.Harvester;
 /// <summary>One drill: an arm, a spinning head of cone prongs, a trigger sphere at the tip and its dust.</summary>
 public static class DrillHead
 {
+    /// <summary>
+    /// How far behind the tip the drill's pivot sits. Loose bricks are thrown from 1.4 ahead of the pivot; with the
+    /// pivot at the tip they land at the face being drilled and are thrown back to the harvester, which in play
+    /// keeps the drilling going better than pivots set further back (those left pieces wedged in the tunnels).
+    /// </summary>
+    public const float PieceThrowDistance = 0f;
+
     public static DrillEffectContainer Build(Transform arrangement, Vector3 at)
     {
-        HarvesterLook.Part(arrangement, "Arm", MeshFactory.Cube(), HarvesterLook.Trim, at + new Vector3(0, 0.1f, -0.75f), new Vector3(0.22f, 0.22f, 0.9f));
+        HarvesterLook.Part(arrangement, "Arm", MeshFactory.Cube(), HarvesterLook.Trim, at + new Vector3(0, 0.1f, -0.85f), new Vector3(0.22f, 0.22f, 0.9f));
+        // loose bricks are thrown from a point ahead of the drill's pivot, so the pivot sits back behind the tip
+        // and the piece comes out of the opened column instead of inside the next one
         var drillObject = new SceneObject("Drill", arrangement);
-        drillObject.Transform.LocalPosition = at;
+        drillObject.Transform.LocalPosition = at - new Vector3(0, 0, PieceThrowDistance);
         var trigger = drillObject.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.55f;
+        trigger.Center = new Vector3(0, 0, PieceThrowDistance);
         drillObject.AddComponent<TriggerEnterHandler>();
         drillObject.AddComponent<TriggerExitHandler>();
         var drill = drillObject.AddComponent<Drill>();
         drill.m_power = 1f;
 
-        var head = new SceneObject("Head", drillObject.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 0, -0.25f);
-        HarvesterLook.Part(head.Transform, "Hub", MeshFactory.Cylinder(0.22f, 0.3f), HarvesterLook.Steel, Vector3.Zero, rotation: Rotations.Euler(90, 0, 0));
-        var prongs = new SceneObject("Prongs", head.Transform);
-        HarvesterLook.Part(prongs.Transform, "Prong", MeshFactory.Cone(0.2f, 0.7f), HarvesterLook.Steel, new Vector3(0, 0, 0.45f), rotation: Rotations.Euler(90, 0, 0));
+        // the head is the only mesh below the drill: the prong upgrade swaps its mesh
+        var head = HarvesterLook.Part(drillObject.Transform, "Head", DrillMeshes.Heads[0], HarvesterLook.Steel, new Vector3(0, 0, PieceThrowDistance - 0.3f));
+        head.CastBlobShadow = true;
+        head.SceneObject.AddComponent<Rotator>().zspeed = 360f;
 
         var dust = new SceneObject("Dust", drillObject.Transform);
+        dust.Transform.LocalPosition = new Vector3(0, 0, PieceThrowDistance);
         var particles = dust.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
         particles.Looping = true;

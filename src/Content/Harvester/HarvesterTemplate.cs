@@ -7,6 +7,8 @@ using Gameplay.BricksCollector;
 using Gameplay.Drill;
 using Gameplay.Effects;
 using Implementation.Movement;
+using Engine.Animation;
+using Gameplay.Upgrade.Handlers;
 using Physics;
 using Collector = Gameplay.BricksCollector.BricksCollector;
 
@@ -20,8 +22,11 @@ namespace Content.Harvester;
 public static class HarvesterTemplate
 {
     public const string Name = "Harvester";
-    /// <summary>The most drill heads a harvester can carry (one arrangement per drill-count level).</summary>
-    public static readonly int[] DrillsPerArrangement = [1, 2, 3, 4, 5];
+    /// <summary>Drill heads of the arrangement for each drill-count level.</summary>
+    public static readonly int[] DrillsPerArrangement = [1, 1, 2, 2, 2, 3, 3, 3, 4, 4, 5];
+
+    /// <summary>How fast the heads spin (degrees per second) for each rotation-speed level.</summary>
+    public static readonly float[] SpinSpeeds = [360, 430, 510, 600, 700, 810, 930, 1060, 1200, 1350, 1520];
     public const float DrillReach = 2.05f;
 
     public static SceneObject Build()
@@ -48,7 +53,8 @@ public static class HarvesterTemplate
         collector.m_bricksContainer = container;
         root.AddComponent<BrickCollectUIHandler>()._bricksCollector = collector;
         root.AddComponent<BlockCollectSaver>().bricksContainer = container;
-        BuildDrills(root.Transform);
+        var drills = BuildDrills(root.Transform);
+        WireUpgrades(root, drills);
         return root;
     }
 
@@ -93,7 +99,6 @@ public static class HarvesterTemplate
                 stacks.Add(stack.AddComponent<VerticalStack>());
             }
         container.m_stacks = stacks.ToArray();
-        container.SetMaxVolume(12);
         // the last child of the cargo object lights up when the rack is full
         HarvesterLook.Part(cargoObject.Transform, "Highlight", MeshFactory.Cube(), HarvesterLook.Highlight, new Vector3(0, 0.5f, 0), new Vector3(1.75f, 1.0f, 1.25f));
 
@@ -122,8 +127,9 @@ public static class HarvesterTemplate
         return detector;
     }
 
-    private static void BuildDrills(Transform root)
+    private static (Transform Parent, SceneObject[] Arrangements) BuildDrills(Transform root)
     {
+        var arrangements = new SceneObject[DrillsPerArrangement.Length];
         var parent = new SceneObject("Drills", root);
         parent.AddComponent<DrillParentContainer>();
         for (var level = 0; level < DrillsPerArrangement.Length; level++)
@@ -136,8 +142,61 @@ public static class HarvesterTemplate
                 var x = count == 1 ? 0f : -0.8f + 1.6f * i / (count - 1);
                 container.DrillEffectContainers.Add(DrillHead.Build(arrangement.Transform, new Vector3(x, 0.5f, DrillReach)));
             }
-            // the harvester starts with the first arrangement; the drill-count upgrade switches between them
-            arrangement.SetActive(level == 0);
+            // the drill-count upgrade shows the arrangement of the current level
+            arrangement.SetActive(false);
+            arrangements[level] = arrangement;
         }
+        return (parent.Transform, arrangements);
+    }
+
+    /// <summary>The upgrade handlers follow the upgrade levels: drills, prongs, spin, rack size, speed, sparkle.</summary>
+    private static void WireUpgrades(SceneObject root, (Transform Parent, SceneObject[] Arrangements) drills)
+    {
+        root.AddComponent<AddDrillUpgradeHandler>().drillConfigs = drills.Arrangements;
+        var prongs = root.AddComponent<NumberProngsUpgradeHandler>();
+        prongs.container = drills.Parent;
+        prongs.drillCMeshes = DrillMeshes.Heads;
+        var spin = root.AddComponent<RotationSpeedUpgradeHandler>();
+        spin.container = drills.Parent;
+        spin.DrillAngularSpeeds = SpinSpeeds;
+        root.AddComponent<CarSpeedUpgradeHandler>();
+        root.Transform.Find("Cargo")!.SceneObject.AddComponent<CarCapacityUpgradeHandler>();
+
+        var sparkle = new SceneObject("UpgradeSparkle", root.Transform);
+        sparkle.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        var vfx = sparkle.AddComponent<ParticleSystem>();
+        vfx.PlayOnAwake = false;
+        vfx.Looping = false;
+        vfx.Duration = 0.6f;
+        vfx.RateOverTime = 0;
+        vfx.Bursts.Add(new ParticleBurst(0f, 40));
+        vfx.StartLifetime = new ParticleRange(0.5f, 0.9f);
+        vfx.StartSpeed = new ParticleRange(3f, 6f);
+        vfx.StartSize = new ParticleRange(0.12f, 0.25f);
+        vfx.StartColor = new Color(1f, 0.9f, 0.3f);
+        vfx.StartColorAlt = new Color(0.5f, 0.9f, 1f);
+        vfx.GravityModifier = 0.6f;
+        vfx.SpreadAngle = 70f;
+        var handler = root.AddComponent<UpgradeVfxHandler>();
+        handler.upgradeVFX = vfx;
+        handler.anim = BodyBounce(root);
+    }
+
+    /// <summary>An animator on the harvester: a quick squash and stretch of the body on "Upgrade".</summary>
+    private static Animator BodyBounce(SceneObject root)
+    {
+        var idle = new AnimationClip("idle") { Loop = true }
+            .Add(new TransformTrack("Body", AnimatedTransformProperty.LocalScale, Vector3Curve.Linear((0f, Vector3.One))));
+        var bounce = new AnimationClip("upgrade")
+            .Add(new TransformTrack("Body", AnimatedTransformProperty.LocalScale, Vector3Curve.Smooth(
+                (0f, Vector3.One), (0.12f, new Vector3(1.15f, 0.85f, 1.15f)), (0.3f, new Vector3(0.92f, 1.12f, 0.92f)), (0.45f, Vector3.One))));
+        var controller = new AnimatorController("harvester").AddTrigger("Upgrade");
+        var idleState = controller.AddState("Idle", idle);
+        var bounceState = controller.AddState("Upgrade", bounce);
+        idleState.AddTransition(bounceState).When("Upgrade");
+        bounceState.AddTransition(idleState).AfterExitTime();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 }

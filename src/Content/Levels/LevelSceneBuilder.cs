@@ -9,10 +9,14 @@ using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector.Effects;
 using Implementation.Effects;
+using Engine.Physics;
 using Gameplay.Drill;
+using Gameplay.Drill.Effects;
 using Gameplay.Input;
 using Gameplay.Levels.Scripts.Progress;
 using Gameplay.Money;
+using Gameplay.Upgrade;
+using Gameplay.Upgrade.DataAssets;
 using Implementation.Camera;
 using Implementation.Installers;
 using Implementation.Services.PlacementLocation;
@@ -39,6 +43,9 @@ public static class LevelSceneBuilder
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
         BrickTemplates.AddPieceSystems(directors);
+        directors.AddComponent<DrillingFeedback>();
+        // falling columns keep clear of the harvester, the ground and the standing sculpture
+        BrickLayers.KeepReleasedBricksOff(PhysicsWorld.Of(EngineRuntime.Current), PhysicsLayers.Default);
 
         context.Installers.Add(contextObject.AddComponent<GameplayInstaller>());
         var inputInstaller = contextObject.AddComponent<InputInstallers>();
@@ -65,6 +72,12 @@ public static class LevelSceneBuilder
         var hud = LevelHud.Build($"Level {number}");
         var input = directors.AddComponent<BothInput>();
         input.m_joystick = hud.Joystick;
+
+        var upgrades = directors.AddComponent<UpgradeDirector>();
+        var tables = EngineRuntime.Current.Resources;
+        upgrades.AddDrillUpgrade = tables.Load<UpgradeData>("Upgrades/CountDrills");
+        upgrades.NumberProngsUpgrade = tables.Load<UpgradeData>("Upgrades/NumberProngs");
+        upgrades.RotationSpeedUpgrade = tables.Load<UpgradeData>("Upgrades/RotationSpeed");
 
         var director = directors.AddComponent<LevelDirector>();
         director.m_userInput = input;

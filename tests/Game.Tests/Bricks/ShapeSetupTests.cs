@@ -130,5 +130,24 @@ public sealed class ShapeSetupTests
         Assert.All(used, m => Assert.Contains(m, options));
     }
 
+    [Fact]
+    public void The_single_brick_and_segment_searches_agree_with_the_set_up()
+    {
+        using var world = new TestWorld();
+        var shape = TestWorld.Build(TestWorld.Block(3, 2, 3));
+        shape.Construct();
+        var segments = shape.m_bricksColoms.Select(c => c.Bricks[0].ShapeSegment!).ToList();
+
+        foreach (var brick in shape.Bricks)
+        {
+            var found = shape.FindNeighbors2(brick);
+            Assert.Equal(brick.SceneObject.GetComponent<BricksNeighbors>()!.m_neighbors, found.Values);
+            Assert.Equal(brick.Transform.Position.Y < 1f, Shape.IsBottomBrick(brick, found));
+        }
+
+        foreach (var segment in segments)
+            Assert.Equal(segment.Neighbors, shape.FindShapeNeighbors(segment, segments).Values);
+    }
+
     private static int[] Names(Shape shape, Brick[] bricks) => bricks.Select(b => shape.Bricks.ToList().IndexOf(b)).ToArray();
 }

@@ -85,7 +85,8 @@ public sealed class Drilling
     /// </summary>
     public static void CreateBricksSegment(Brick brick)
     {
-        var column = brick.ShapeSegment.IsAlive() ? brick.ShapeSegment!.m_bricks : [brick];
+        // the segment's list is still good when the brick carrying it has gone (blown up, say)
+        var column = brick.ShapeSegment is { } segment ? segment.m_bricks : [brick];
         var bricks = new List<Brick>(column.Length);
         foreach (var b in column)
             if (b.IsAlive()) bricks.Add(b);
