@@ -51,6 +51,8 @@ public sealed class DeviceStandInTests
         Assert.Same(client, AttributionClient.GetInstance("abcdef987654"));
         Assert.Equal(1, client.ConnectCount);
         Assert.Contains(runtime.Logger.Captured, l => l.Text.Contains("****7654") && !l.Text.Contains("abcdef"));
-        Assert.Single(runtime.Logger.Errors);
+        // a desktop build without a key says so once, as information: it is not a fault of the player's run
+        Assert.Contains(runtime.Logger.Captured, l => l.Text.Contains("no API key"));
+        Assert.Empty(runtime.Logger.Errors);
     }
 }

@@ -1,9 +1,8 @@
-using Engine;
 using Engine.Animation;
 
 namespace Core.Animation;
 
-/// <summary>Sits beside an animator and passes on the strings its clips' events carry.</summary>
+/// <summary>Sits beside an animator and passes the texts of its clips' events on to whoever listens.</summary>
 public sealed class AnimatorDispatcher : Engine.Component, IAnimationEventReceiver
 {
     public event Action<string>? OnEvent;
