@@ -20,7 +20,7 @@ upgrade-zone {-w/2+6:g} 0 {sz:g} size 5 5
 shop-zone {-w/2+6:g} 0 {sz+8:g} size 5 5
 lobby-zone 0 0 {sz:g} size {w:g} 12
 drill-zone 0 0 {sz+6+ (d-14)/2:g} size {w:g} {d-14:g}
-camera-zone 0 0 {sz+6+(d-14)/2:g} size {w:g} {d-14:g} distance 20 time 1
+camera-zone 0 0 {sz+6+(d-14)/2:g} size {w:g} {d-14:g} distance {max(18, round(w*0.42)):g} time 1
 {extra}"""
 
 def grounded(grid):

@@ -1,0 +1,31 @@
+using Core.Infrastructure.AssetManagement;
+using Core.Infrastructure.Services.StaticData;
+using Core.StaticData;
+using Core.UI.Windows;
+using Engine;
+using Engine.Resources;
+using Engine.UI;
+
+namespace Content.Windows;
+
+/// <summary>The UI root the windows open under, and the window table that names each window's template.</summary>
+public static class WindowTemplates
+{
+    /// <summary>Windows draw above every scene canvas.</summary>
+    public const int UIRootSortOrder = 100;
+
+    public static void Register(ResourceRegistry r)
+    {
+        r.RegisterTemplate(AssetPath.UIRoot, BuildUIRoot);
+        r.Register(StaticDataService.StaticDataWIndowsPath, () => new WindowStaticData
+        {
+            configs =
+            [
+                new WindowConfig { WindowsId = WindowsId.Loading, Template = new ObjectTemplate("LoadingWindow", LoadingWindow.Build) },
+            ],
+        });
+    }
+
+    private static SceneObject BuildUIRoot() =>
+        Ui.CreateCanvas("UIRoot", Hud.LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: UIRootSortOrder).SceneObject;
+}
