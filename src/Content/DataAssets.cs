@@ -19,7 +19,7 @@ public static class DataAssets
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
-        r.Register(StaticDataService.StaticDataWIndowsPath, () => new WindowStaticData());
+        Windows.WindowTemplates.Register(r);
         r.Register(StaticDataService.StaticDataHarvesterPath, () => new HarvesterStaticData
         {
             configs = [new HarvesterConfig { Template = new ObjectTemplate(HarvesterTemplate.Name, HarvesterTemplate.Build), Price = 0 }],

@@ -29,6 +29,7 @@ public static class ProjectContextTemplate
         Add<LevelInstallers>();
         Add<AnalyticInstallers>();
         Add<FactoryInstaller>();
+        Add<WindowServiceInstaller>();
         var music = Add<MusicInstaller>();
         music.musicSourceTemplate = GameSounds.MusicSourceTemplate();
         music.soundSourceTemplate = GameSounds.SoundSourceTemplate();

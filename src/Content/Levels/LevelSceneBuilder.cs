@@ -90,6 +90,7 @@ public static class LevelSceneBuilder
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
         BuildCargoWarning(level, hud);
+        LevelCompletePanel.Build(hud);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)

@@ -17,10 +17,12 @@ public static class LoadingWindow
 
     public static SceneObject Build()
     {
-        var backdrop = Ui.CreateImage("LoadingWindow", null!, color: Backdrop);
-        backdrop.Rect.Stretch();
-        var root = backdrop.Transform;
-        backdrop.SceneObject.AddComponent<WindowBase>();
+        var window = new SceneObject("LoadingWindow");
+        UiRect.Of(window).Stretch();
+        var backdrop = window.AddComponent<Image>();
+        backdrop.Color = Backdrop;
+        window.AddComponent<WindowBase>();
+        var root = window.Transform;
 
         var title = Ui.CreateText("Title", root, "BRICKYARD", 140, color: TitleColor);
         title.Rect.Place(UiAnchor.Center, new Vector2(0, 200), new Vector2(1000, 170));
@@ -46,9 +48,9 @@ public static class LoadingWindow
         var label = Ui.CreateText("Label", root, "LOADING", 44, color: Color.White.WithAlpha(0.85f));
         label.Rect.Place(UiAnchor.Center, new Vector2(0, -260), new Vector2(600, 60));
 
-        var animation = backdrop.SceneObject.AddComponent<LoadingAnimation>();
+        var animation = window.AddComponent<LoadingAnimation>();
         animation.bricks = bricks;
         animation.fill = fill;
-        return backdrop.SceneObject;
+        return window;
     }
 }

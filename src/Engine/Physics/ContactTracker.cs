@@ -6,8 +6,8 @@ using Jitter2.LinearMath;
 namespace Engine.Physics;
 
 /// <summary>
-/// Learns of every touching pair of colliders from the narrow phase, throws away the contacts of triggers (so
-/// nothing pushes them), and after each step turns the set of touching pairs into enter, stay and exit calls.
+/// Learns of every touching pair of colliders from the narrow phase (and of trigger pairs from
+/// <see cref="PairFilter"/>, which keeps them from the narrow phase so nothing pushes them), and after each step turns the set of touching pairs into enter, stay and exit calls.
 /// A pair that is not tested in a step because both of its bodies sleep (or one sleeps and the other is static)
 /// keeps touching, so stay goes on arriving while a body rests inside a trigger. Resting pairs that nobody hears
 /// stay for are set aside and cost nothing per step until a body of theirs wakes or a collider of theirs changes
@@ -15,7 +15,7 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
-    private const float TouchTolerance = 1e-4f;
+    private const float TouchTolerance = ShapeOverlap.Tolerance;
 
     private static readonly Action<Component, Collider> TriggerEnter = static (c, o) => c.OnTriggerEnter(o);
     private static readonly Action<Component, Collider> TriggerStay = static (c, o) => c.OnTriggerStay(o);
@@ -41,12 +41,17 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
 
         var a = sa.Collider;
         var b = sb.Collider;
+        DiagStats.Np++; if (penetration > DiagStats.MaxPen) DiagStats.MaxPen = penetration; if (penetration > 0.05f) DiagStats.Deep++;
         if (world.IgnoresCollision(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
         var trigger = a.IsTrigger || b.IsTrigger;
         if (penetration > -TouchTolerance) Record(sa, sb, trigger, pointA, pointB, normal, penetration);
         if (trigger) return false;
         return next?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
     }
+
+    /// <summary>A trigger pair found touching by <see cref="PairFilter"/> (a trigger's contact carries no point).</summary>
+    public void RecordTrigger(ColliderShape sa, ColliderShape sb) =>
+        Record(sa, sb, true, JVector.Zero, JVector.Zero, JVector.Zero, 0f);
 
     private void Record(ColliderShape sa, ColliderShape sb, bool trigger, in JVector pointA, in JVector pointB, in JVector normal, float penetration)
     {

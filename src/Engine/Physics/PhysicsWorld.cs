@@ -48,6 +48,7 @@ public sealed class PhysicsWorld : IEngineModule
         _statics = new StaticShapeSet(_world);
         _contacts = new ContactTracker(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _contacts;
+        _world.BroadPhaseFilter = new PairFilter(this, _contacts);
         _world.IslandDeactivated += OnIslandDeactivated;
         _world.IslandActivated += OnIslandActivated;
         _queries = new PhysicsQueries(_world);
@@ -126,7 +127,9 @@ public sealed class PhysicsWorld : IEngineModule
         StepIndex++;
         SyncPending();
         _contacts.BeginStep(StepIndex);
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt, false);
+        DiagStats.Record(_world, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds, _contacts.PairCount);
         WriteBack();
         _contacts.Dispatch(_runtime);
         StampAwakeBodies();
@@ -567,6 +570,7 @@ public sealed class PhysicsWorld : IEngineModule
     {
         if (_disposed) return;
         _disposed = true;
+        DiagStats.Dump();
         _world.Dispose();
     }
 }

@@ -14,19 +14,7 @@ public static class BrickLayers
     private const int FirstGameLayer = 8;
 
     /// <summary>The "Damaged Brick" layer, defined on the first unnamed layer from 8 up if no one has yet.</summary>
-    public static int EnsureDamagedBrickLayer()
-    {
-        var layer = PhysicsLayers.NameToLayer(DamagedBrick);
-        if (layer >= 0) return layer;
-        for (var l = FirstGameLayer; l < PhysicsLayers.Count; l++)
-        {
-            if (PhysicsLayers.LayerToName(l).Length > 0) continue;
-            PhysicsLayers.Define(l, DamagedBrick);
-            return PhysicsLayers.NameToLayer(DamagedBrick);
-        }
-
-        throw new InvalidOperationException("Every physics layer is taken; none is left for released bricks.");
-    }
+    public static int EnsureDamagedBrickLayer() => PhysicsLayers.Ensure(DamagedBrick, FirstGameLayer);
 
     /// <summary>Released bricks stop touching the given layers in this world.</summary>
     public static void KeepReleasedBricksOff(PhysicsWorld world, params int[] layers)

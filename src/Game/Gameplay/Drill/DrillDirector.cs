@@ -78,6 +78,11 @@ public sealed class DrillDirector : Engine.Component
                 exit.OnExitEvent += _onExit;
             }
         }
+
+        // the bricks too hard for these drills are worked out beside the director
+        if (_gameFactory is null) return;
+        var dispatcher = SceneObject.GetComponent<HardBrickDispatcher>() ?? _gameFactory.InstantiateComponent<HardBrickDispatcher>(SceneObject);
+        dispatcher.SetRatioHardDrilling(ratioHardDrilling);
     }
 
     public bool IsDrilling()

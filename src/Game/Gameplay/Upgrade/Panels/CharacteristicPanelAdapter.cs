@@ -17,6 +17,8 @@ public sealed class CharacteristicPanelAdapter : Engine.Component
 {
     public const string PriceFormat = "$ {0}";
     public const string PowerFormat = "{0} power";
+    /// <summary>Levels are counted from 1 for the player; level 0 of the table is "LV 1".</summary>
+    public const string LevelFormat = "LV {0}";
 
     public UpgradeCharacteristicPanel _upgradeCharacteristicPanel = null!;
     public Characteristic characteristic;
@@ -104,6 +106,7 @@ public sealed class CharacteristicPanelAdapter : Engine.Component
         if (characteristic is Characteristic.DroneSpeed or Characteristic.CarSpeed) value *= 100f;
         view.SetProgressText(string.Format(PowerFormat, value));
 
+        view.SetLevelText(string.Format(LevelFormat, _currentLevel + 1));
         var steps = upgradeData.uppgradeLevel.Length - 1;
         view.SetProgress(steps <= 0 ? 1f : MathEx.Clamp01((float)_currentLevel / steps));
         view.SerVisibleMaxTitle(_nextLevelData is null);

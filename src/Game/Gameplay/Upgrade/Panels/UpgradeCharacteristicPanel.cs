@@ -16,6 +16,8 @@ public sealed class UpgradeCharacteristicPanel : Engine.Component
     public SceneObject maxTitleG = null!;
     public ColorButton rewardButton = null!;
     public Engine.UI.Button BuyButton = null!;
+    /// <summary>Optional "LV n" label beside the title.</summary>
+    public Text? levelText;
 
     public Engine.UI.Button RewardButton => rewardButton.Button;
 
@@ -30,6 +32,11 @@ public sealed class UpgradeCharacteristicPanel : Engine.Component
     public void SetActiveRewardButton(bool active) => rewardButton.SetActive(active);
 
     public void SetProgressText(string text) => progressText.Value = text;
+
+    public void SetLevelText(string text)
+    {
+        if (levelText is not null) levelText.Value = text;
+    }
 
     public void SetProgress(float fill) => progress.FillAmount = fill;
 

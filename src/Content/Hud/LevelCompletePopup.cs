@@ -1,0 +1,87 @@
+using System.Numerics;
+using Content.Windows;
+using Core.Animation;
+using Engine;
+using Engine.Animation;
+using Engine.Injection;
+using Engine.Tweening;
+using Engine.UI;
+using Gameplay.Levels.Scripts.Progress;
+using Implementation.Effects;
+
+namespace Content.Hud;
+
+/// <summary>
+/// The level-complete card: it pops up with the stars earned so far, and when the player chooses to keep drilling
+/// it shrinks away and leaves the small NEXT button on the HUD.
+/// </summary>
+public sealed class LevelCompletePopup : Component
+{
+    private static readonly int ShowKey = Animator.StringToHash(PopupAnimation.ShowTrigger);
+    private static readonly int CloseKey = Animator.StringToHash(PopupAnimation.CloseTrigger);
+
+    public Animator? animator;
+    public AnimatorDispatcher? dispatcher;
+    public Image[] stars = [];
+    public SceneObject? compactNext;
+    private LevelProgress _levelProgress = null!;
+    private bool _compactPulsing;
+
+    [Inject]
+    public void Construct(LevelProgress levelProgress) => _levelProgress = levelProgress;
+
+    /// <summary>Brings the card up (again) and hides the small button while it is shown.</summary>
+    public void Show()
+    {
+        compactNext?.SetActive(false);
+        SceneObject.SetActive(true);
+    }
+
+    public void ClosePopup() => animator?.SetTrigger(CloseKey);
+
+    protected override void OnEnable()
+    {
+        if (animator is not null)
+        {
+            // a second tap on close while the card was shrinking must not close it again when it next opens
+            animator.ResetTrigger(CloseKey);
+            animator.SetTrigger(ShowKey);
+        }
+        if (dispatcher is not null) dispatcher.OnEvent += OnAnimationEvent;
+        PopStars();
+    }
+
+    protected override void OnDisable()
+    {
+        if (dispatcher.IsAlive()) dispatcher!.OnEvent -= OnAnimationEvent;
+    }
+
+    private void PopStars()
+    {
+        var earned = Math.Max(1, _levelProgress.Stage);
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var star = stars[i];
+            var on = i < earned;
+            star.SceneObject.SetActive(on);
+            if (!on) continue;
+            Tweens.Kill(star.Transform);
+            star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            star.Transform.DoScale(new Vector3(1f, 1f, 1f), 0.35f)
+                .SetEase(Ease.OutBack)
+                .SetDelay(PopupAnimation.ShowSeconds + i * 0.15f)
+                .SetUpdate(true);
+        }
+    }
+
+    private void OnAnimationEvent(string animEvent)
+    {
+        if (animEvent != PopupAnimation.CloseEvent) return;
+        SceneObject.SetActive(false);
+        if (compactNext is null) return;
+        compactNext.SetActive(true);
+        if (_compactPulsing || compactNext.GetComponent<PulseEffectComponent>() is not { } pulse) return;
+        _compactPulsing = true;
+        pulse.Execute();
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Content.Hud;
+using Content.Windows;
+using Core.Animation;
+using Core.Infrastructure.MusicManagement.Music.UI;
+using Core.Infrastructure.MusicManagement.Sound.UI;
+using Core.UI.Windows;
+using Engine;
+using Engine.Animation;
+using Engine.Services.Haptics;
+using Engine.UI;
+using Gameplay;
+using Gameplay.Drill;
+using Gameplay.Effects.Drilling;
+using Implementation.Sound;
+using Implementation.VibrationEffect;
+using Color = Engine.Color;
+
+namespace Content.Levels;
+
+/// <summary>
+/// The level's sounds, haptics and prompts: the drilling loops, the crack of a drilled-out brick and the till
+/// of a sale (each with a short buzz), button clicks, the "upgrade your drill" prompt over the harvester after
+/// a long grind on bricks too hard for it, and the settings panel with its sound, music and vibration switches.
+/// </summary>
+public static class LevelJuice
+{
+    public const string PromptText = "UPGRADE YOUR DRILL!";
+    private static readonly Color PanelColor = new(0.09f, 0.13f, 0.2f, 0.8f);
+
+    /// <summary>Call once the HUD and the sale zone are built.</summary>
+    public static void Build(DrillDirector drillDirector, LevelHud.Parts hud)
+    {
+        BuildSounds(drillDirector);
+        BuildHardDrillingPrompt();
+        hud.Canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
+        BuildSettings();
+    }
+
+    private static void BuildSounds(DrillDirector drillDirector)
+    {
+        var sounds = new SceneObject("Sounds");
+        sounds.AddComponent<DrillingSoundEffectHandler>();
+        var crack = sounds.AddComponent<BrickDestroyedSoundEffectHandler>();
+        drillDirector.OnDrillFinishEditorEvent.AddListener(crack.Execute);
+        var brickBuzz = Vibration(sounds, HapticType.Pop, 0.5f);
+        drillDirector.OnDrillFinishEditorEvent.AddListener(brickBuzz.Vibrate);
+
+        var remover = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true);
+        if (remover is null) return;
+        var till = sounds.AddComponent<SellSoundEffectHandler>();
+        var sellBuzz = Vibration(sounds, HapticType.Peek, 0.3f);
+        remover.OnRemoveBrick.AddListener(_ =>
+        {
+            till.Execute();
+            sellBuzz.Vibrate();
+        });
+    }
+
+    private static VibrationHandler Vibration(SceneObject on, HapticType type, float delay)
+    {
+        var handler = new SceneObject($"Vibration{type}", on.Transform).AddComponent<VibrationHandler>();
+        handler.vibrationType = type;
+        handler.delay = delay;
+        return handler;
+    }
+
+    private static void BuildHardDrillingPrompt()
+    {
+        var canvas = Ui.CreateCanvas("HardDrillingPrompt", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 5);
+        var panel = Ui.CreatePanel("UpgradeDrillUI", canvas.Transform, PanelColor);
+        panel.RaycastTarget = false;
+        panel.Rect.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(620, 120));
+        // the panel's bottom middle sits on the point above the harvester
+        panel.Rect.Pivot = UiAnchor.Bottom;
+        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(SpriteNames.UpgradeDrillCount));
+        icon.RaycastTarget = false;
+        icon.Rect.Place(UiAnchor.Left, new Vector2(14, 0), new Vector2(92, 92));
+        var text = Ui.CreateText("Text", panel.Transform, PromptText, 50, TextAnchor.MiddleLeft, new Color(1f, 0.86f, 0.3f));
+        text.RaycastTarget = false;
+        text.Rect.Stretch(left: 120, right: 16, top: 0, bottom: 0);
+
+        canvas.SceneObject.AddComponent<PlayerScreenAnchor>().target = panel.Rect;
+        canvas.SceneObject.SetActive(false);
+
+        var handler = new SceneObject("HardDrillingUI").AddComponent<HardDrillingUIHandler>();
+        handler.CanvasUI = canvas.SceneObject;
+        handler.UpgradeDrillUI = panel.SceneObject;
+        handler.endSize = 1f;
+        handler.sizeDuration = 0.3f;
+    }
+
+    private static void BuildSettings()
+    {
+        var canvas = Ui.CreateCanvas("Settings", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 40);
+        var root = canvas.Transform;
+
+        var panel = Ui.CreatePanel("SettingsPanel", root, PanelColor);
+        panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 560));
+        panel.SceneObject.AddComponent<CanvasGroup>();
+        var animator = panel.SceneObject.AddComponent<Animator>();
+        animator.Controller = PopupAnimation.Controller();
+        animator.UnscaledTime = true;
+        var view = panel.SceneObject.AddComponent<SettingsPopupView>();
+        view.animator = animator;
+        view._dispatcher = panel.SceneObject.AddComponent<AnimatorDispatcher>();
+
+        var title = Ui.CreateText("Title", panel.Transform, "SETTINGS", 56);
+        title.Rect.Place(UiAnchor.Top, new Vector2(0, -30), new Vector2(560, 80));
+
+        var sound = Row(panel.Transform, "SOUND", 0).SceneObject.AddComponent<SwitcherSound>();
+        WireToggle(sound.SwitchMusic, sound.SceneObject, s => { sound.SwitcherBtn = s; sound.MusicOnS = On; sound.MusicOffS = Off; });
+        var music = Row(panel.Transform, "MUSIC", 1).SceneObject.AddComponent<SwitcherMusic>();
+        WireToggle(music.SwitchMusic, music.SceneObject, s => { music.SwitcherBtn = s; music.MusicOnS = On; music.MusicOffS = Off; });
+        var vibration = Row(panel.Transform, "VIBRATION", 2).SceneObject.AddComponent<SwitcherVibrationEvent>();
+        WireToggle(vibration.SwitchMusic, vibration.SceneObject, s => { vibration.SwitcherBtn = s; vibration.VibrationOnS = On; vibration.VibrationOffS = Off; });
+
+        var close = Ui.CreateButton("Close", panel.Transform, "CLOSE", view.ClosePopup);
+        close.Rect.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(300, 100));
+        panel.SceneObject.SetActive(false);
+
+        var open = Ui.CreateButton("SettingsButton", root, "", () => panel.SceneObject.SetActive(true));
+        open.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -140), new Vector2(100, 100));
+        var gear = Ui.CreateImage("Gear", open.Transform, SettingsSprites.Get(SettingsSprites.Gear));
+        gear.RaycastTarget = false;
+        gear.Rect.Stretch(14);
+
+        canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
+    }
+
+    private static Sprite On => SettingsSprites.Get(SettingsSprites.ToggleOn);
+    private static Sprite Off => SettingsSprites.Get(SettingsSprites.ToggleOff);
+
+    /// <summary>A labelled row of the panel; the switch's button is its child, the switcher goes on the row.</summary>
+    private static UiRect Row(Transform panel, string label, int index)
+    {
+        var row = Ui.CreateRect(label, panel);
+        row.Place(UiAnchor.Top, new Vector2(0, -130 - index * 110), new Vector2(540, 96));
+        var text = Ui.CreateText("Label", row.Transform, label, 44, TextAnchor.MiddleLeft);
+        text.Rect.Stretch(left: 0, right: 200, top: 0, bottom: 0);
+        return row;
+    }
+
+    private static void WireToggle(Action onClick, SceneObject row, Action<Image> setImage)
+    {
+        var image = Ui.CreateImage("Switch", row.Transform, On);
+        image.Rect.Place(UiAnchor.Right, Vector2.Zero, new Vector2(160, 80));
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        setImage(image);
+    }
+}

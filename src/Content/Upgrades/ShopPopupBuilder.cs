@@ -1,0 +1,98 @@
+using System.Numerics;
+using Core.Choosers.Generic;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Implementation.UI.Shop;
+using Color = Engine.Color;
+
+namespace Content.Upgrades;
+
+/// <summary>
+/// The harvester shop popup: one card per harvester on offer, with its picture and name, and either its price in
+/// gems or, once owned, a select button; the selected card is framed.
+/// </summary>
+internal static class ShopPopupBuilder
+{
+    public static readonly Vector2 WindowSize = new(960, 700);
+    private static readonly Vector2 CardSize = new(330, 470);
+
+    /// <summary>Names of the harvesters, by identifier.</summary>
+    private static readonly string[] Names = ["DIGGER"];
+
+    public static SceneObject Build(Transform canvas, int harvesterCount)
+    {
+        var (root, window) = PopupLook.Popup("ShopPopup", canvas, WindowSize);
+        var view = root.AddComponent<ShopPopupView>();
+        view.animator = root.GetComponent<Animator>();
+        PopupLook.Title(window, "HARVESTERS");
+        PopupLook.CloseButton(window, view.ClosePopup);
+
+        var cards = new SceneObject("Cards", window);
+        UiRect.Of(cards).Place(UiAnchor.Top, new Vector2(0, -150), new Vector2(WindowSize.X - 60, CardSize.Y));
+        UiRect.Of(cards).Pivot = new Vector2(0.5f, 1f);
+        var group = cards.AddComponent<ChooserGroup>();
+        var count = Math.Max(1, harvesterCount);
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - (count - 1) / 2f) * (CardSize.X + 30);
+            view.harvesterBuyButtons.Add(Card(cards.Transform, i, x, group));
+        }
+        return root;
+    }
+
+    private static HarvesterBuyButton Card(Transform parent, int identifier, float x, ChooserGroup group)
+    {
+        var card = Ui.CreatePanel($"Harvester{identifier}", parent, PopupLook.Row);
+        card.Rect.Place(UiAnchor.Center, new Vector2(x, 0), CardSize);
+        var frame = Ui.CreatePanel("Selected", card.Transform, PopupLook.Gold);
+        frame.Rect.Stretch(-8);
+        frame.RaycastTarget = false;
+        frame.SceneObject.SetActive(false);
+        var inner = Ui.CreatePanel("Face", card.Transform, PopupLook.Row);
+        inner.Rect.Stretch();
+        inner.RaycastTarget = false;
+
+        var pictureBack = Ui.CreatePanel("PictureBack", card.Transform, PopupLook.BarBack);
+        pictureBack.Rect.Place(UiAnchor.Top, new Vector2(0, -24), new Vector2(240, 200));
+        var picture = Ui.CreateImage("Picture", pictureBack.Transform, SpriteLibrary.Get(SpriteNames.UpgradeCarSpeed));
+        picture.Rect.Stretch(14);
+        picture.PreserveAspect = true;
+        var name = Ui.CreateText("Name", card.Transform, identifier < Names.Length ? Names[identifier] : $"HARVESTER {identifier + 1}", 48);
+        name.Rect.Place(UiAnchor.Top, new Vector2(0, -236), new Vector2(300, 60));
+
+        var button = Ui.CreateButton("Button", card.Transform, "", color: new Color(0.3f, 0.78f, 0.32f), fontSize: 44);
+        button.Rect.Place(UiAnchor.Bottom, new Vector2(0, 28), new Vector2(270, 110));
+        var label = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.SceneObject.SetActive(false);
+
+        var buyUI = Ui.CreateRect("Buy", button.Transform).Stretch();
+        var gem = Ui.CreateImage("Gem", buyUI.Transform, SpriteLibrary.Get(SpriteNames.Gem));
+        gem.Rect.Place(UiAnchor.Left, new Vector2(28, 4), new Vector2(64, 64));
+        gem.RaycastTarget = false;
+        var price = Ui.CreateText("Price", buyUI.Transform, "0", 50, TextAnchor.MiddleLeft);
+        price.Rect.Stretch(left: 104, right: 16, top: 8, bottom: 14);
+
+        var selectUI = Ui.CreateRect("Select", button.Transform).Stretch();
+        var selectText = Ui.CreateText("Label", selectUI.Transform, "SELECT", 46);
+        selectText.Rect.Stretch(12, 12, 8, 14);
+        selectUI.SceneObject.SetActive(false);
+
+        var chooser = card.SceneObject.AddComponent<HarvesterCardChooser>();
+        chooser.frame = frame.SceneObject;
+        chooser.label = selectText;
+        group.Add(chooser);
+
+        var buy = card.SceneObject.AddComponent<HarvesterBuyButton>();
+        buy.button = button;
+        buy.chooser = chooser;
+        buy.textT = price;
+        buy.AvailableC = Color.White;
+        buy.UnavailableC = new Color(1f, 0.45f, 0.4f);
+        buy.buyUI = buyUI.SceneObject;
+        buy.selectUI = selectUI.SceneObject;
+        button.OnClick.AddListener(buy.OnClick);
+        button.OnClick.AddListener(chooser.Choose);
+        return buy;
+    }
+}

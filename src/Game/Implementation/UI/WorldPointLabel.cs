@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Implementation.UI;
+
+/// <summary>Keeps a HUD element over a point in the world (a sign above a pad); hidden while the point is behind the camera.</summary>
+public sealed class WorldPointLabel : Engine.Component
+{
+    public Transform target = null!;
+    public Vector3 offset;
+    /// <summary>The part that is drawn; hidden instead of this object so the label keeps updating.</summary>
+    public SceneObject? content;
+    /// <summary>While this object is shown (the popup the sign leads to) the label steps aside.</summary>
+    public SceneObject? hiddenWhileShown;
+
+    private UiRect _rect = null!;
+
+    protected override void Awake() => _rect = UiRect.Of(SceneObject);
+
+    protected override void LateUpdate()
+    {
+        var camera = Engine.Rendering.Camera.Main;
+        if (camera is null || !target.SceneObject.IsAlive()) return;
+        var screen = camera.WorldToScreenPoint(target.Position + offset);
+        var visible = screen.Z > 0.1f && hiddenWhileShown?.ActiveInHierarchy != true;
+        if (content is not null && content.ActiveSelf != visible) content.SetActive(visible);
+        if (visible) _rect.Position = new Vector2(screen.X, screen.Y);
+    }
+}
