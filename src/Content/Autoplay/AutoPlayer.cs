@@ -3,6 +3,7 @@ using Engine;
 using Engine.Characters;
 using Engine.Input;
 using Engine.Navigation;
+using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector;
@@ -22,10 +23,15 @@ public sealed class AutoPlayer : Component
     private const float PieceSearchRadius = 14f;
     private const float DragPixels = 400f;
     private const float StuckSeconds = 2.5f;
+    private const float ReverseSeconds = 2f;
+    /// <summary>Extra distance a brick behind the harvester counts as (half of it for one at its side).</summary>
+    private const float TurnPenalty = 6f;
 
     private readonly List<Vector3> _path = new();
     private readonly List<BrickCollected> _pieces = new();
     private readonly Dictionary<Brick, float> _avoid = new();
+    private readonly Dictionary<SceneObject, float> _avoidPieces = new();
+    private SceneObject? _targetPiece;
     private Level? _level;
     private Goal _goal;
     private Vector3 _target;
@@ -35,12 +41,13 @@ public sealed class AutoPlayer : Component
     private float _reverseUntil;
     private Vector3 _lastPosition;
     private int _pathIndex;
+    private float _reverseTurn = 1f;
 
     public string State => _goal.ToString();
 
     private enum Goal { Idle, Drill, Collect, Sell }
 
-    private sealed record Level(VehicleController Harvester, BricksContainer Cargo, Shape[] Shapes, Vector3 SaleZone);
+    private sealed record Level(VehicleController Harvester, BricksContainer Cargo, Shape[] Shapes, Vector3 SaleZone, DrillDirector Drills);
 
     public static AutoPlayer Spawn(EngineRuntime runtime)
     {
@@ -76,12 +83,13 @@ public sealed class AutoPlayer : Component
     private Level? FindLevel()
     {
         var director = Runtime.Scenes.FindObjectOfType<LevelDirector>();
+        var drills = Runtime.Scenes.FindObjectOfType<DrillDirector>();
         var remover = Runtime.Scenes.FindObjectOfType<BricksRemover>();
         var harvester = Runtime.Scenes.FindObjectOfType<VehicleController>();
         var cargo = harvester?.GetComponentInChildren<BricksContainer>();
-        if (director is null || remover is null || harvester is null || cargo is null) return null;
+        if (director is null || remover is null || harvester is null || cargo is null || drills is null) return null;
         _goal = Goal.Idle;
-        return new Level(harvester, cargo, director.m_shapes, remover.Transform.Position);
+        return new Level(harvester, cargo, director.m_shapes, remover.Transform.Position, drills);
     }
 
     private void Think(float now)
@@ -93,11 +101,24 @@ public sealed class AutoPlayer : Component
         else _stuckTimer = 0;
         _lastPosition = position;
 
+        var drillingHere = _goal == Goal.Drill && IsDrilling();
+        if (_stuckTimer > (drillingHere ? StuckSeconds * 4 : StuckSeconds) && now >= _reverseUntil)
+        {
+            // wedged against something: give up on this brick or piece for a while, back out with a turn
+            if (_goal == Goal.Collect && _targetPiece is not null) _avoidPieces[_targetPiece] = now + 20f;
+            if (_goal == Goal.Drill && _targetBrick is not null) _avoid[_targetBrick] = now + 15f;
+            _reverseUntil = now + ReverseSeconds;
+            _reverseTurn = -_reverseTurn;
+            _stuckTimer = 0;
+            _goal = Goal.Idle;
+            return;
+        }
+
         var full = level.Cargo.IsFull();
         if (_goal == Goal.Sell && level.Cargo.Volume > 0) { Route(level.SaleZone); return; }
         if (full) { _goal = Goal.Sell; Route(level.SaleZone); return; }
 
-        if (FindNearestPiece(position, out var piece))
+        if (FindNearestPiece(position, now, out var piece))
         {
             _goal = Goal.Collect;
             _target = piece;
@@ -121,14 +142,6 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (_goal == Goal.Drill && brick == _targetBrick && _stuckTimer > StuckSeconds && !IsDrilling())
-        {
-            // pushing against something that is not this brick: try another one and back off a little
-            _avoid[brick] = now + 12f;
-            _reverseUntil = now + 0.8f;
-            _stuckTimer = 0;
-            brick = FindNearestBrick(position, now) ?? brick;
-        }
         if (brick != _targetBrick || _goal != Goal.Drill)
         {
             _targetBrick = brick;
@@ -137,13 +150,20 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private bool IsDrilling() => Runtime.Scenes.FindObjectOfType<DrillDirector>()?.IsDrilling() ?? false;
+    private bool IsDrilling() => _level is { } l && l.Drills.IsAlive() && l.Drills.IsDrilling();
 
     private Vector3 Direction(float now)
     {
         var level = _level!;
         var position = level.Harvester.Transform.Position;
-        if (now < _reverseUntil) return -level.Harvester.Transform.Forward;
+        if (now < _reverseUntil)
+        {
+            // back straight out first, and only then swing round
+            var turn = _reverseUntil - now < ReverseSeconds * 0.5f ? 0.6f * _reverseTurn : 0f;
+            return Flat(-level.Harvester.Transform.Forward + level.Harvester.Transform.Right * turn);
+        }
+        // while a drill is at work, keep pushing straight on: the brick ahead is being worn down
+        if (_goal == Goal.Drill && IsDrilling()) return Flat(level.Harvester.Transform.Forward);
         switch (_goal)
         {
             case Goal.Idle:
@@ -181,9 +201,10 @@ public sealed class AutoPlayer : Component
         _path.Clear();
     }
 
-    private bool FindNearestPiece(Vector3 from, out Vector3 at)
+    private bool FindNearestPiece(Vector3 from, float now, out Vector3 at)
     {
         at = default;
+        _targetPiece = null;
         _pieces.Clear();
         Runtime.Scenes.ActiveScene.RootObjects.ToList().ForEach(root => root.GetComponentsInChildren(_pieces));
         var best = float.MaxValue;
@@ -192,18 +213,24 @@ public sealed class AutoPlayer : Component
             if (!piece.IsAlive()) continue;
             var collectable = piece.GetComponent<Gameplay.BricksCollector.Collectable>();
             if (collectable is null || collectable.IsCollect) continue;
+            if (_avoidPieces.TryGetValue(piece.SceneObject, out var until) && until > now) continue;
             var p = piece.Transform.Position;
             var d = Vector3.Distance(Flat3(from), Flat3(p));
-            if (d < best && d < PieceSearchRadius) { best = d; at = p; }
+            if (d < best && d < PieceSearchRadius) { best = d; at = p; _targetPiece = piece.SceneObject; }
         }
         return best < float.MaxValue;
     }
 
+    /// <summary>
+    /// The drillable brick that is cheapest to reach: near, and preferably ahead, because turning inside a tunnel
+    /// the harvester has drilled gets it wedged against the walls.
+    /// </summary>
     private Brick? FindNearestBrick(Vector3 from, float now)
     {
         Brick? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var shape in _level!.Shapes)
+        var bestCost = float.MaxValue;
+        var forward = Flat(_level!.Harvester.Transform.Forward);
+        foreach (var shape in _level.Shapes)
         {
             if (!shape.IsAlive()) continue;
             foreach (var brick in shape.Bricks)
@@ -211,8 +238,11 @@ public sealed class AutoPlayer : Component
                 if (!brick.IsAlive() || brick.HP <= 0 || !brick.SceneObject.ActiveInHierarchy) continue;
                 if (brick.m_collider is not { Enabled: true }) continue;
                 if (_avoid.TryGetValue(brick, out var until) && until > now) continue;
-                var d = Vector3.DistanceSquared(Flat3(from), Flat3(brick.Transform.Position));
-                if (d < bestDistance) { bestDistance = d; best = brick; }
+                var offset = Flat3(brick.Transform.Position) - Flat3(from);
+                var distance = offset.Length();
+                var ahead = distance > 1e-3f ? Vector3.Dot(offset / distance, forward) : 1f;
+                var cost = distance + TurnPenalty * (1f - ahead);
+                if (cost < bestCost) { bestCost = cost; best = brick; }
             }
         }
         return best;
@@ -226,16 +256,40 @@ public sealed class AutoPlayer : Component
 
     private static Vector3 Flat3(Vector3 v) => new(v.X, 0, v.Z);
 
-    /// <summary>Holds a press in the middle of the screen and drags it the way the harvester should go.</summary>
-    private static void Steer(VirtualInput input, Vector3 direction)
+    /// <summary>Holds a press on open ground (never on a button or panel) and drags it the way to go.</summary>
+    private void Steer(VirtualInput input, Vector3 direction)
     {
-        var centre = input.ScreenSize * 0.5f - new Vector2(0, input.ScreenSize.Y * 0.15f);
         if (direction == Vector3.Zero)
         {
             if (input.PointerHeld) input.PointerUp();
             return;
         }
-        if (!input.PointerHeld) input.PointerDown(centre);
-        else input.PointerMove(centre + new Vector2(direction.X, direction.Z) * DragPixels);
+        if (!input.PointerHeld)
+        {
+            _pressPoint = FreePressPoint(input.ScreenSize);
+            input.PointerDown(_pressPoint);
+        }
+        else
+        {
+            input.PointerMove(_pressPoint + new Vector2(direction.X, direction.Z) * DragPixels);
+        }
+    }
+
+    private Vector2 _pressPoint;
+
+    /// <summary>The first of a few spots across the lower screen that only the steering stick would take.</summary>
+    private Vector2 FreePressPoint(Vector2 screen)
+    {
+        var ui = UiSystem.Of(Runtime);
+        ReadOnlySpan<float> xs = [0.5f, 0.3f, 0.7f, 0.15f, 0.85f];
+        ReadOnlySpan<float> ys = [0.3f, 0.45f, 0.2f];
+        foreach (var fy in ys)
+            foreach (var fx in xs)
+            {
+                var p = new Vector2(screen.X * fx, screen.Y * fy);
+                var hit = ui.Raycast(p);
+                if (hit is null || hit.GetComponent<Joystick>() is not null) return p;
+            }
+        return new Vector2(screen.X * 0.5f, screen.Y * 0.3f);
     }
 }

@@ -27,7 +27,9 @@ public static class DrillHead
         drillObject.Transform.LocalPosition = at - new Vector3(0, 0, PieceThrowDistance);
         var trigger = drillObject.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 0.55f;
+        // reaches the brick straight ahead only: drilling three at a time opened tunnels the harvester drove
+        // into and got wedged in
+        trigger.Radius = 0.45f;
         trigger.Center = new Vector3(0, 0, PieceThrowDistance);
         drillObject.AddComponent<TriggerEnterHandler>();
         drillObject.AddComponent<TriggerExitHandler>();

@@ -32,6 +32,9 @@ public static class HarvesterTemplate
     public static SceneObject Build()
     {
         var root = new SceneObject(Name) { Tag = "Player" };
+        // every level marks where its harvester starts
+        if (EngineRuntime.Current.Scenes.FindObjectOfType<PlayerSpawnPoint>() is { } spawn)
+            root.Transform.SetPositionAndRotation(spawn.Transform.Position, spawn.Transform.Rotation);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 4f;
         var solid = root.AddComponent<BoxCollider>();
@@ -55,6 +58,7 @@ public static class HarvesterTemplate
         root.AddComponent<BlockCollectSaver>().bricksContainer = container;
         var drills = BuildDrills(root.Transform);
         WireUpgrades(root, drills);
+        HarvesterJuice.Add(root);
         return root;
     }
 

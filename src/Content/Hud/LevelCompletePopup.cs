@@ -26,6 +26,7 @@ public sealed class LevelCompletePopup : Component
     public SceneObject? compactNext;
     private LevelProgress _levelProgress = null!;
     private bool _compactPulsing;
+    private int _shownStars;
 
     [Inject]
     public void Construct(LevelProgress levelProgress) => _levelProgress = levelProgress;
@@ -48,30 +49,36 @@ public sealed class LevelCompletePopup : Component
             animator.SetTrigger(ShowKey);
         }
         if (dispatcher is not null) dispatcher.OnEvent += OnAnimationEvent;
-        PopStars();
+        _levelProgress.OnChangeStageProgressLevel += OnStage;
+        _shownStars = 0;
+        foreach (var star in stars) star.SceneObject.SetActive(false);
+        ShowStars(_levelProgress.Stage, PopupAnimation.ShowSeconds);
     }
 
     protected override void OnDisable()
     {
         if (dispatcher.IsAlive()) dispatcher!.OnEvent -= OnAnimationEvent;
+        _levelProgress.OnChangeStageProgressLevel -= OnStage;
     }
 
-    private void PopStars()
+    // a player who keeps drilling with the card open sees the next stars land on it
+    private void OnStage(int stage) => ShowStars(stage, 0f);
+
+    private void ShowStars(int earned, float delay)
     {
-        var earned = Math.Max(1, _levelProgress.Stage);
-        for (var i = 0; i < stars.Length; i++)
+        earned = Math.Clamp(Math.Max(1, earned), 0, stars.Length);
+        for (var i = _shownStars; i < earned; i++)
         {
             var star = stars[i];
-            var on = i < earned;
-            star.SceneObject.SetActive(on);
-            if (!on) continue;
+            star.SceneObject.SetActive(true);
             Tweens.Kill(star.Transform);
             star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
             star.Transform.DoScale(new Vector3(1f, 1f, 1f), 0.35f)
                 .SetEase(Ease.OutBack)
-                .SetDelay(PopupAnimation.ShowSeconds + i * 0.15f)
+                .SetDelay(delay + (i - _shownStars) * 0.15f)
                 .SetUpdate(true);
         }
+        _shownStars = Math.Max(_shownStars, earned);
     }
 
     private void OnAnimationEvent(string animEvent)

@@ -70,7 +70,7 @@ public static class LevelJuice
         var canvas = Ui.CreateCanvas("HardDrillingPrompt", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 5);
         var panel = Ui.CreatePanel("UpgradeDrillUI", canvas.Transform, PanelColor);
         panel.RaycastTarget = false;
-        panel.Rect.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(620, 120));
+        panel.Rect.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(720, 120));
         // the panel's bottom middle sits on the point above the harvester
         panel.Rect.Pivot = UiAnchor.Bottom;
         var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(SpriteNames.UpgradeDrillCount));

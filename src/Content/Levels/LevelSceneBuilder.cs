@@ -1,5 +1,7 @@
 using System.Numerics;
+using Content.Harvester;
 using Content.Hud;
+using Content.Upgrades;
 using Engine;
 using Engine.Characters;
 using Engine.Injection;
@@ -56,6 +58,10 @@ public static class LevelSceneBuilder
         context.Installers.Add(drillInstaller);
         context.Installers.Add(contextObject.AddComponent<PlayerProviderInstallers>());
 
+        var spawn = new SceneObject("PlayerStart", level.Start);
+        spawn.Transform.Rotation = Rotations.Euler(0, level.StartYaw, 0);
+        spawn.AddComponent<PlayerSpawnPoint>();
+
         ArenaLook.Ground(level);
         ArenaLook.Light();
 
@@ -90,7 +96,10 @@ public static class LevelSceneBuilder
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
         BuildCargoWarning(level, hud);
+        LevelJuice.Build(drillDirector, hud);
         LevelCompletePanel.Build(hud);
+        if (level.UpgradeZone is { } uz) UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform);
+        if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)

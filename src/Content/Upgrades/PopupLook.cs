@@ -42,7 +42,7 @@ internal static class PopupLook
     /// <summary>
     /// A hidden full-screen popup under the canvas: a backdrop that takes every press, and a centred window of the
     /// given size that sits low in a tall screen and to the right in a wide one. The popup fades and pops in when
-    /// shown; <paramref name="close"/> hides it at the end of its closing animation.
+    /// shown, and its closing animation ends by hiding it.
     /// </summary>
     public static (SceneObject Root, Transform Window) Popup(string name, Transform canvas, Vector2 windowSize)
     {

@@ -59,6 +59,8 @@ public sealed class VehicleController : Component
             return;
         }
         if (amount > 1f) direction /= MathF.Sqrt(amount);
+        // a vehicle wedged still for a moment is put to sleep by the solver; asking it to drive wakes it again
+        _body.WakeUp();
         var move = direction * Speed;
         _body.Velocity = new Vector3(move.X, fall, move.Z);
         _body.AngularVelocity = new Vector3(0, TurnRate(direction), 0);

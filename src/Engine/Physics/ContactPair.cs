@@ -18,6 +18,8 @@ internal sealed class ContactPair
     public bool SetAside;
     /// <summary>Place in the resting set, or -1 while the pair is looked at every step.</summary>
     public int RestingIndex = -1;
+    /// <summary>Places in <see cref="Collider.Pairs"/> of A and of B.</summary>
+    public int IndexInA, IndexInB;
 
     public Vector3 PointOnA, PointOnB, NormalAToB;
     public float Penetration;

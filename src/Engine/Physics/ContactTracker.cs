@@ -41,7 +41,6 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
 
         var a = sa.Collider;
         var b = sb.Collider;
-        DiagStats.Np++; if (penetration > DiagStats.MaxPen) DiagStats.MaxPen = penetration; if (penetration > 0.05f) DiagStats.Deep++;
         if (world.IgnoresCollision(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
         var trigger = a.IsTrigger || b.IsTrigger;
         if (penetration > -TouchTolerance) Record(sa, sb, trigger, pointA, pointB, normal, penetration);
@@ -66,8 +65,8 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             pair.B = a.Id < b.Id ? b : a;
             _byKey.Add(key, pair);
             _pairs.Add(pair);
-            (pair.A.Pairs ??= new List<ContactPair>()).Add(pair);
-            (pair.B.Pairs ??= new List<ContactPair>()).Add(pair);
+            pair.IndexInA = Link(pair.A, pair);
+            pair.IndexInB = Link(pair.B, pair);
         }
         else if (pair.RestingIndex >= 0)
         {
@@ -158,8 +157,8 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             if (p.Dead)
             {
                 _byKey.Remove(p.Key);
-                p.A.Pairs!.Remove(p);
-                p.B.Pairs!.Remove(p);
+                Unlink(p.A, p.IndexInA);
+                Unlink(p.B, p.IndexInB);
                 p.Reset();
                 _pool.Push(p);
             }
@@ -175,6 +174,26 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             }
         }
         if (write < _pairs.Count) _pairs.RemoveRange(write, _pairs.Count - write);
+    }
+
+    private static int Link(Collider c, ContactPair p)
+    {
+        var pairs = c.Pairs ??= new List<ContactPair>();
+        pairs.Add(p);
+        return pairs.Count - 1;
+    }
+
+    /// <summary>Takes a pair off a collider's list by moving the last one into its place (the ground may touch hundreds).</summary>
+    private static void Unlink(Collider c, int index)
+    {
+        var pairs = c.Pairs!;
+        var last = pairs.Count - 1;
+        var moved = pairs[last];
+        pairs[index] = moved;
+        pairs.RemoveAt(last);
+        if (index == last) return;
+        if (moved.A == c) moved.IndexInA = index;
+        else moved.IndexInB = index;
     }
 
     /// <summary>Puts the resting pairs of this collider back among those looked at every step.</summary>

@@ -14,14 +14,6 @@ internal sealed class PairFilter(PhysicsWorld world, ContactTracker contacts) : 
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var r = Filter2(proxyA, proxyB);
-        DiagStats.BpTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
-        return r;
-    }
-    public bool Filter2(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-    {
-        DiagStats.Bp++;
         if (proxyA is not ColliderShape sa || proxyB is not ColliderShape sb) return true;
         var bodyA = sa.RigidBody;
         var bodyB = sb.RigidBody;
@@ -33,8 +25,7 @@ internal sealed class PairFilter(PhysicsWorld world, ContactTracker contacts) : 
         var a = sa.Collider;
         var b = sb.Collider;
         if (world.IgnoresCollision(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
-        if (!a.IsTrigger && !b.IsTrigger) { if (WouldBeTested(bodyA, staticA, bodyB, staticB)) { DiagStats.Solid++; DiagStats.Name(a, b); } return true; }
-        DiagStats.Trig++;
+        if (!a.IsTrigger && !b.IsTrigger) return true;
 
         if (WouldBeTested(bodyA, staticA, bodyB, staticB))
         {

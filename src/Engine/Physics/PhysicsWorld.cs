@@ -127,9 +127,7 @@ public sealed class PhysicsWorld : IEngineModule
         StepIndex++;
         SyncPending();
         _contacts.BeginStep(StepIndex);
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt, false);
-        DiagStats.Record(_world, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds, _contacts.PairCount);
         WriteBack();
         _contacts.Dispatch(_runtime);
         StampAwakeBodies();
@@ -570,7 +568,6 @@ public sealed class PhysicsWorld : IEngineModule
     {
         if (_disposed) return;
         _disposed = true;
-        DiagStats.Dump();
         _world.Dispose();
     }
 }

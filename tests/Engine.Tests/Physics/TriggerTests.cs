@@ -158,4 +158,37 @@ public sealed class TriggerTests
         Assert.Empty(log.Entries);
         Assert.True(ghost.Transform.Position.Y < -1f);
     }
+
+    [Fact]
+    public void Many_contacts_of_one_collider_end_one_at_a_time_in_any_order()
+    {
+        using var scene = new PhysicsScene();
+        // balls made before the zone and after it, so the zone is first in some pairs and second in others
+        var balls = new List<Rigidbody>();
+        for (var i = 0; i < 4; i++) balls.Add(scene.DynamicSphere($"ball{i}", new Vector3(i - 3.5f, 0, 0), 0.3f));
+        var zone = scene.StaticBox("zone", Vector3.Zero, new Vector3(10, 2, 2), trigger: true);
+        for (var i = 4; i < 8; i++) balls.Add(scene.DynamicSphere($"ball{i}", new Vector3(i - 3.5f, 0, 0), 0.3f));
+        foreach (var ball in balls) ball.UseGravity = false;
+        var log = zone.SceneObject.AddComponent<ContactLog>();
+        scene.RunSteps(3);
+        Assert.Equal(8, log.Count("trigger enter"));
+
+        var inside = balls.Select(b => b.SceneObject.Name).ToHashSet();
+        foreach (var gone in new[] { 5, 1, 7, 0, 3 })
+        {
+            SceneObject.Destroy(balls[gone].SceneObject);
+            inside.Remove($"ball{gone}");
+            log.Entries.Clear();
+            scene.RunSteps(2);
+            Assert.Equal([$"ball{gone}"], log.Of("trigger exit").Select(e => e.Other));
+            var last = scene.World.StepIndex;
+            Assert.Equal(inside.Order(), log.Of("trigger stay").Where(e => e.Step == last).Select(e => e.Other).Order());
+        }
+
+        log.Entries.Clear();
+        zone.Enabled = false;
+        scene.RunSteps(2);
+        Assert.Equal(inside.Order(), log.Of("trigger exit").Select(e => e.Other).Order());
+        Assert.Equal(0, scene.World.ContactPairCount);
+    }
 }

@@ -1,5 +1,5 @@
-using Engine;
 using Core.Infrastructure.MusicManagement.Sound;
+using Engine;
 using Engine.Injection;
 using Engine.UI;
 

@@ -1,6 +1,6 @@
-using Engine;
 using Core.Infrastructure.MusicManagement.Sound;
 using Core.Utility;
+using Engine;
 using Engine.Injection;
 using Gameplay.Drill;
 

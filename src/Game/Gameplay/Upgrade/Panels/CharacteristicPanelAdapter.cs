@@ -123,6 +123,7 @@ public sealed class CharacteristicPanelAdapter : Engine.Component
     {
         if (!_adsService.IsAvailableAds(AdType.Rewarded)) return;
         _isReadyAd = false;
+        UpdateButtons(withTexts: false);   // greyed until the next rewarded ad has loaded
         _adsService.OnRewardedComplete += OnRewardedComplete;
         _adsService.ShowAd(AdType.Rewarded);
     }

@@ -81,6 +81,7 @@ public sealed class HarvesterBuyButton : Engine.Component
             progress.purchasedHarvesters.Add(_harvesterIdentifier);
         }
         _saveLoadService.SaveProgress(_persistentProgressService.Progress);
+        Refresh();   // the gems were spent before the harvester counted as owned
         _playerProvider.ChangePlayer();
     }
 

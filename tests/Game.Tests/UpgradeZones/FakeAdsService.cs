@@ -1,0 +1,41 @@
+using Core.Ads;
+
+namespace Game.Tests.UpgradeZones;
+
+/// <summary>Ads whose readiness the test sets; a shown rewarded ad waits until the test finishes it.</summary>
+#pragma warning disable CS0067 // the rows listen only to loading and rewarded results
+internal sealed class FakeAdsService : IAdsService
+{
+    public bool RewardedReady { get; set; } = true;
+    public int RewardedShown { get; private set; }
+
+    public event Action<AdType>? OnAdLoaded;
+    public event Action<bool>? OnRewardedComplete;
+    public event Action? OnRewardedAdStart;
+    public event Action? OnRewardedAdCompleted;
+    public event Action? OnRewardedAdFailedToShow;
+    public event Action? OnRewardedAdClosed;
+    public event Action? OnInterstitialAdClosed;
+    public event Action? OnReady;
+
+    public bool IsReady => true;
+
+    public void Initialization() { }
+
+    public void ShowAd(AdType type)
+    {
+        if (type != AdType.Rewarded) return;
+        RewardedShown++;
+        RewardedReady = false;
+    }
+
+    public bool IsAvailableAds(AdType type) => type == AdType.Rewarded && RewardedReady;
+
+    public void FinishRewarded(bool watched) => OnRewardedComplete?.Invoke(watched);
+
+    public void LoadRewarded()
+    {
+        RewardedReady = true;
+        OnAdLoaded?.Invoke(AdType.Rewarded);
+    }
+}
