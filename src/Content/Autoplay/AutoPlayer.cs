@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Component
     private const float PieceSearchRadius = 14f;
     private const float DragPixels = 400f;
     private const float StuckSeconds = 2.5f;
+    private const float NoProgressSeconds = 25f;
     private const float ReverseSeconds = 2f;
     /// <summary>Extra distance a brick behind the harvester counts as (half of it for one at its side).</summary>
     private const float TurnPenalty = 6f;
@@ -45,9 +46,9 @@ public sealed class AutoPlayer : Component
 
     public string State => _goal.ToString();
 
-    private enum Goal { Idle, Drill, Collect, Sell }
+    private enum Goal { Idle, Drill, Collect, Sell, Escape }
 
-    private sealed record Level(VehicleController Harvester, BricksContainer Cargo, Shape[] Shapes, Vector3 SaleZone, DrillDirector Drills);
+    private sealed record Level(VehicleController Harvester, BricksContainer Cargo, Shape[] Shapes, Vector3 SaleZone, DrillDirector Drills, Vector3 Start, Bounds Area);
 
     public static AutoPlayer Spawn(EngineRuntime runtime)
     {
@@ -72,9 +73,24 @@ public sealed class AutoPlayer : Component
         }
 
         var now = Engine.Time.TimeSinceStart;
+        if (Tapping(virtualInput)) return;
         if (now >= _nextThink)
         {
             _nextThink = now + ThinkInterval;
+            if (FindButton(KeepDrillingButton) is { } keep)
+            {
+                // the level-complete card: a player reads it and keeps drilling
+                _tapAt = keep.Rect.ScreenRect.Center;
+                _tapStep = 0;
+                return;
+            }
+            if (!_level.Harvester.IsMovementEnabled && FindButton(CloseButton) is { } close)
+            {
+                // drove onto an upgrade or shop pad: close the popup and get on with drilling
+                _tapAt = close.Rect.ScreenRect.Center;
+                _tapStep = 0;
+                return;
+            }
             Think(now);
         }
         Steer(virtualInput, Direction(now));
@@ -89,7 +105,23 @@ public sealed class AutoPlayer : Component
         var cargo = harvester?.GetComponentInChildren<BricksContainer>();
         if (director is null || remover is null || harvester is null || cargo is null || drills is null) return null;
         _goal = Goal.Idle;
-        return new Level(harvester, cargo, director.m_shapes, remover.Transform.Position, drills);
+        return new Level(harvester, cargo, director.m_shapes, remover.Transform.Position, drills, harvester.Transform.Position, WorkArea(director.m_shapes));
+    }
+
+    /// <summary>The sculptures' footprint with a margin around it: where the loose bricks worth chasing lie.</summary>
+    private static Bounds WorkArea(Shape[] shapes)
+    {
+        var area = new Bounds();
+        var first = true;
+        foreach (var shape in shapes)
+            foreach (var brick in shape.Bricks)
+            {
+                var p = brick.Transform.Position;
+                if (first) { area = new Bounds(p, Vector3.Zero); first = false; }
+                else area.Encapsulate(p);
+            }
+        area.Extents += new Vector3(6f, 50f, 6f);
+        return area;
     }
 
     private void Think(float now)
@@ -111,6 +143,23 @@ public sealed class AutoPlayer : Component
             _reverseTurn = -_reverseTurn;
             _stuckTimer = 0;
             _goal = Goal.Idle;
+            return;
+        }
+
+        // nothing has changed for a long while: head back to the start and look again from there
+        var signature = level.Cargo.Volume * 100003 + _bricksLeft;
+        if (signature != _lastSignature) { _lastSignature = signature; _lastChange = now; }
+        if (_goal == Goal.Escape)
+        {
+            if (now - _lastChange < NoProgressSeconds && Vector3.Distance(Flat3(position), Flat3(level.Start)) > 3f) { Route(level.Start); return; }
+            _goal = Goal.Idle;
+            _lastChange = now;
+        }
+        else if (now - _lastChange > NoProgressSeconds)
+        {
+            _goal = Goal.Escape;
+            _lastChange = now;
+            Route(level.Start);
             return;
         }
 
@@ -179,6 +228,8 @@ public sealed class AutoPlayer : Component
             }
             case Goal.Sell:
                 return _pathIndex >= _path.Count ? Flat(level.SaleZone - position) : FollowPath(position);
+            case Goal.Escape:
+                return _pathIndex >= _path.Count ? Flat(level.Start - position) : FollowPath(position);
             default:
                 return Vector3.Zero;
         }
@@ -215,6 +266,8 @@ public sealed class AutoPlayer : Component
             if (collectable is null || collectable.IsCollect) continue;
             if (_avoidPieces.TryGetValue(piece.SceneObject, out var until) && until > now) continue;
             var p = piece.Transform.Position;
+            // pieces thrown far out lie near the pads; leave them rather than drive into a popup
+            if (!_level!.Area.Contains(new Vector3(p.X, _level.Area.Center.Y, p.Z))) continue;
             var d = Vector3.Distance(Flat3(from), Flat3(p));
             if (d < best && d < PieceSearchRadius) { best = d; at = p; _targetPiece = piece.SceneObject; }
         }
@@ -230,6 +283,7 @@ public sealed class AutoPlayer : Component
         Brick? best = null;
         var bestCost = float.MaxValue;
         var forward = Flat(_level!.Harvester.Transform.Forward);
+        var left = 0;
         foreach (var shape in _level.Shapes)
         {
             if (!shape.IsAlive()) continue;
@@ -238,6 +292,7 @@ public sealed class AutoPlayer : Component
                 if (!brick.IsAlive() || brick.HP <= 0 || !brick.SceneObject.ActiveInHierarchy) continue;
                 if (brick.m_collider is not { Enabled: true }) continue;
                 if (_avoid.TryGetValue(brick, out var until) && until > now) continue;
+                left++;
                 var offset = Flat3(brick.Transform.Position) - Flat3(from);
                 var distance = offset.Length();
                 var ahead = distance > 1e-3f ? Vector3.Dot(offset / distance, forward) : 1f;
@@ -245,6 +300,7 @@ public sealed class AutoPlayer : Component
                 if (cost < bestCost) { bestCost = cost; best = brick; }
             }
         }
+        _bricksLeft = left;
         return best;
     }
 
@@ -276,6 +332,34 @@ public sealed class AutoPlayer : Component
     }
 
     private Vector2 _pressPoint;
+    private int _bricksLeft;
+    private int _lastSignature = -1;
+    private float _lastChange;
+    private Vector2? _tapAt;
+    private int _tapStep;
+    private const string KeepDrillingButton = "KeepDrilling";
+    private const string CloseButton = "Close";
+
+    /// <summary>A tap is a release of any steering press, a press on the spot, and a release a frame later.</summary>
+    private bool Tapping(VirtualInput input)
+    {
+        if (_tapAt is not { } at) return false;
+        switch (_tapStep++)
+        {
+            case 0: if (input.PointerHeld) input.PointerUp(); break;
+            case 1: input.PointerDown(at); break;
+            case 2: input.PointerUp(at); break;
+            default: _tapAt = null; break;
+        }
+        return true;
+    }
+
+    private Button? FindButton(string name)
+    {
+        foreach (var button in Runtime.Scenes.FindObjectsOfType<Button>())
+            if (button.SceneObject.Name == name && button.IsInteractable()) return button;
+        return null;
+    }
 
     /// <summary>The first of a few spots across the lower screen that only the steering stick would take.</summary>
     private Vector2 FreePressPoint(Vector2 screen)
