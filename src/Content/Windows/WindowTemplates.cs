@@ -22,6 +22,7 @@ public static class WindowTemplates
             configs =
             [
                 new WindowConfig { WindowsId = WindowsId.Loading, Template = new ObjectTemplate("LoadingWindow", LoadingWindow.Build) },
+                new WindowConfig { WindowsId = WindowsId.BuyDrone, Template = new ObjectTemplate("BuyDroneWindow", Drones.BuyDroneWindowBuilder.Build) },
             ],
         });
     }

@@ -31,6 +31,14 @@ public sealed class GameFactory(DiContainer container, IAsset assets) : IGameFac
     public T InstantiateComponent<T>(SceneObject parent) where T : Engine.Component, new() =>
         _diContainer.InstantiateComponent<T>(parent);
 
+    public Gameplay.Drone.Drone CreateDrone(ObjectTemplate droneTemplate)
+    {
+        EnsureRoot();
+        var drone = _diContainer.Instantiate(droneTemplate, _root);
+        return drone.GetComponent<Gameplay.Drone.Drone>()
+               ?? throw new InvalidOperationException($"The drone template '{droneTemplate.Name}' has no drone component on its root.");
+    }
+
     private void EnsureRoot()
     {
         if (_root is not null && _root.SceneObject.IsAlive()) return;

@@ -10,4 +10,6 @@ public interface IGameFactory
     SceneObject Instantiate(ObjectTemplate template);
     SceneObject Instantiate(ObjectTemplate template, Transform at);
     T InstantiateComponent<T>(SceneObject parent) where T : Engine.Component, new();
+    /// <summary>Instantiates a drone template under the factory's root through the container.</summary>
+    Gameplay.Drone.Drone CreateDrone(ObjectTemplate droneTemplate);
 }

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Core.Component;
+using Core.UI.Factory;
+using Engine;
+using Engine.Injection;
+using Engine.Resources;
+using Engine.UI;
+using Gameplay.BricksCollector;
+
+namespace Implementation.View;
+
+/// <summary>
+/// Shows a coloured brick counter over the drone for every other brick that enters its cargo, reading ten times
+/// the money the brick paid.
+/// </summary>
+public sealed class MoveToDroneContainerEffectUI : Component
+{
+    public ObjectTemplate brickEffectUITemplate = null!;
+    public BricksContainer bricksContainer = null!;
+    public Vector3 brickUIOffset;
+    public Vector3 brickMinOffset;
+    public Vector3 brickMaxOffset;
+    public int skipCount = 2;
+
+    private Engine.Rendering.Camera? _camera;
+    private int _curSkip;
+    private IUIFactory _uiFactory = null!;
+    private int _displayRemoveBrickCount = 10;
+
+    public int DisplayRemoveBrickCount => _displayRemoveBrickCount;
+
+    [Inject]
+    public void Construct(IUIFactory uiFactory) => _uiFactory = uiFactory;
+
+    public void SetRemoveBrickCount(int count) => _displayRemoveBrickCount = count;
+
+    public void UpdateSkip()
+    {
+        if (_curSkip <= 0) _curSkip = skipCount;
+    }
+
+    protected override void Start()
+    {
+        _camera = Engine.Rendering.Camera.Main;
+        bricksContainer.OnAdded += OnAdded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (bricksContainer.IsAlive()) bricksContainer.OnAdded -= OnAdded;
+    }
+
+    private void OnAdded(SceneObject brick)
+    {
+        _curSkip--;
+        if (_curSkip > 0) return;
+        UpdateSkip();
+        Show(brick);
+    }
+
+    private void Show(SceneObject brick)
+    {
+        var effect = _uiFactory.Instantiate(brickEffectUITemplate);
+        _camera ??= Engine.Rendering.Camera.Main;
+        if (_camera is not null)
+        {
+            var jitter = new Vector3(
+                Rng.Range(brickMinOffset.X, brickMaxOffset.X),
+                Rng.Range(brickMinOffset.Y, brickMaxOffset.Y),
+                Rng.Range(brickMinOffset.Z, brickMaxOffset.Z));
+            var screen = _camera.WorldToScreenPoint(Transform.Position + brickUIOffset + jitter);
+            UiRect.Of(effect).Position = new Vector2(screen.X, screen.Y);
+        }
+        var color = brick.GetComponentInChildren<Gameplay.Brick.Brick>(includeInactive: true)?.info.color ?? Color.White;
+        effect.GetComponent<ColorSetterUI>()?.Construct(color, _displayRemoveBrickCount.ToString(CultureInfo.InvariantCulture));
+    }
+}
