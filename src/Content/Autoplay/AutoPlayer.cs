@@ -257,7 +257,7 @@ public sealed class AutoPlayer : Component
         at = default;
         _targetPiece = null;
         _pieces.Clear();
-        Runtime.Scenes.ActiveScene.RootObjects.ToList().ForEach(root => root.GetComponentsInChildren(_pieces));
+        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(_pieces);
         var best = float.MaxValue;
         foreach (var piece in _pieces)
         {
