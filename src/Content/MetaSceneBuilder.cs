@@ -9,29 +9,24 @@ using Engine.Prefs;
 using Engine.Rendering;
 using Engine.UI;
 using Implementation.Components;
+using Implementation.Meta;
+using Implementation.Meta.UI;
 using Color = Engine.Color;
 
 namespace Content;
 
 /// <summary>
-/// The building yard between levels: a sandy lot with a foundation, a wall going up and pallets of bricks, the
-/// blocks the player has collected, and a big PLAY button back to the next level.
+/// The building yard between levels: a row of plots whose buildings rise as the player holds the build button
+/// and spends the blocks collected while drilling, arrows to look along the row once the blocks are spent, and
+/// the PLAY button back to the next level.
 /// </summary>
 public static class MetaSceneBuilder
 {
-    private static readonly Vector3 BrickSize = new(1f, 0.5f, 0.5f);
-    private static readonly Material[] BrickColors =
-    [
-        new(new Color(0.8f, 0.3f, 0.22f), name: "YardBrickRed"),
-        new(new Color(0.86f, 0.42f, 0.26f), name: "YardBrickOrange"),
-        new(new Color(0.7f, 0.26f, 0.2f), name: "YardBrickDark"),
-    ];
-    private static readonly Material Concrete = new(new Color(0.72f, 0.72f, 0.7f), name: "YardConcrete");
-    private static readonly Material Wood = new(new Color(0.62f, 0.45f, 0.28f), name: "YardPallet");
-    private static readonly Material ConeOrange = new(new Color(1f, 0.5f, 0.12f), name: "YardCone");
     private static readonly Color TitleColor = new(1f, 0.8f, 0.25f);
     private static readonly Color PanelColor = new(0.09f, 0.13f, 0.2f, 0.6f);
     private static readonly Color PlayGreen = new(0.3f, 0.78f, 0.32f);
+    private static readonly Color BuildOrange = new(0.96f, 0.55f, 0.16f);
+    private static readonly Color ArrowBlue = new(0.25f, 0.55f, 0.95f);
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Constants.MetaSceneName, Build);
 
@@ -40,21 +35,22 @@ public static class MetaSceneBuilder
         new SceneObject("SceneContext").AddComponent<SceneContext>();
         Ground();
         BuildLight();
-        BuildCamera();
-        Yard();
-        Interface();
+        var camera = BuildCamera();
+        var areas = YardAreas.Build(new SceneObject("Areas"));
+        Interface(areas, camera);
     }
 
     private static void Ground()
     {
-        var ground = new SceneObject("Ground", new Vector3(0, -0.5f, 0));
+        var width = YardAreas.Spacing * 2 + 80;
+        var ground = new SceneObject("Ground", new Vector3(YardAreas.Spacing, -0.5f, 0));
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Box(new Vector3(70, 1, 70));
+        renderer.Mesh = MeshFactory.Box(new Vector3(width, 1, 70));
         var sand = new Color(0.87f, 0.78f, 0.56f);
         var material = new Material(Color.White, name: "YardGround")
         {
             MainTexture = Texture.Checker(256, 16, sand, Color.Lerp(sand, Color.Black, 0.07f), "YardChecker"),
-            MainTextureScale = new Vector2(70 / 16f, 70 / 16f),
+            MainTextureScale = new Vector2(width / 16f, 70 / 16f),
         };
         renderer.SharedMaterial = material;
     }
@@ -66,75 +62,17 @@ public static class MetaSceneBuilder
         light.Transform.Rotation = Rotations.Euler(50, -30, 0);
     }
 
-    private static void BuildCamera()
+    private static Camera BuildCamera()
     {
-        var cameraObject = new SceneObject("Main Camera", new Vector3(0, 12.5f, -17.5f)) { Tag = Camera.MainCameraTag };
+        var cameraObject = new SceneObject("Main Camera", new Vector3(0, 13.5f, -19f)) { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = new Color(0.55f, 0.76f, 0.95f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.5f, -0.8f));
+        cameraObject.Transform.LookAt(new Vector3(0, 1.8f, 0f));
+        return camera;
     }
 
-    /// <summary>A foundation with three walls at different heights, two brick pallets and a few cones.</summary>
-    private static void Yard()
-    {
-        Box("Foundation", new Vector3(0, 0.15f, 2), new Vector3(10.5f, 0.3f, 8.5f), Concrete);
-        Wall(new Vector3(-4.5f, 0.3f, 6f), Vector3.UnitX, bricks: 9, rows: 6);
-        Wall(new Vector3(-4.75f, 0.3f, -1.5f), Vector3.UnitZ, bricks: 7, rows: 4);
-        Wall(new Vector3(4.75f, 0.3f, -1.5f), Vector3.UnitZ, bricks: 7, rows: 2);
-        Pallet(new Vector3(-8.5f, 0, -3.5f), layers: 4);
-        Pallet(new Vector3(8f, 0, -4.5f), layers: 2);
-        Cone(new Vector3(-6.5f, 0, -6.5f));
-        Cone(new Vector3(6.5f, 0, -7f));
-        Cone(new Vector3(7.5f, 0, 1f));
-    }
-
-    private static void Wall(Vector3 start, Vector3 along, int bricks, int rows)
-    {
-        var alongZ = along == Vector3.UnitZ;
-        var size = alongZ ? new Vector3(BrickSize.Z, BrickSize.Y, BrickSize.X) : BrickSize;
-        for (var row = 0; row < rows; row++)
-        {
-            // every other row is shifted by half a brick, and the top rows are not finished yet
-            var shift = row % 2 == 0 ? 0f : 0.5f;
-            var count = row < rows - 1 ? bricks : bricks / 2;
-            for (var i = 0; i < count; i++)
-            {
-                var at = start + along * (i + shift + 0.5f) + new Vector3(0, (row + 0.5f) * BrickSize.Y, 0);
-                Box("WallBrick", at, size * 0.97f, BrickColors[(row * 7 + i * 3) % BrickColors.Length]);
-            }
-        }
-    }
-
-    private static void Pallet(Vector3 at, int layers)
-    {
-        Box("Pallet", at + new Vector3(0, 0.1f, 0), new Vector3(2.3f, 0.2f, 1.6f), Wood);
-        for (var layer = 0; layer < layers; layer++)
-            for (var x = 0; x < 2; x++)
-                for (var z = 0; z < 3; z++)
-                {
-                    var offset = new Vector3(-0.5f + x, 0.2f + (layer + 0.5f) * BrickSize.Y, -0.5f + z * 0.5f);
-                    Box("PalletBrick", at + offset, BrickSize * 0.96f, BrickColors[(layer + x + z) % BrickColors.Length]);
-                }
-    }
-
-    private static void Cone(Vector3 at)
-    {
-        var cone = new SceneObject("Cone", at + new Vector3(0, 0.45f, 0));
-        var renderer = cone.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Cone(0.35f, 0.9f);
-        renderer.SharedMaterial = ConeOrange;
-    }
-
-    private static void Box(string name, Vector3 at, Vector3 size, Material material)
-    {
-        var obj = new SceneObject(name, at);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Box(size);
-        renderer.SharedMaterial = material;
-    }
-
-    private static void Interface()
+    private static void Interface(AreaController areas, Camera camera)
     {
         var canvas = Ui.CreateCanvas("MetaUI", LevelHud.Reference, matchWidthOrHeight: 0.5f);
         var root = canvas.Transform;
@@ -147,8 +85,12 @@ public static class MetaSceneBuilder
         strip.Rect.SizeDelta = new Vector2(0, 180);
         var title = Ui.CreateText("Title", strip.Transform, "BUILDING YARD", 84, color: TitleColor);
         title.Rect.Place(UiAnchor.Top, new Vector2(0, -18), new Vector2(1000, 100));
-        var caption = Ui.CreateText("Caption", strip.Transform, "Your blocks wait here for the first build", 40, color: Color.White.WithAlpha(0.85f));
+        var caption = Ui.CreateText("Caption", strip.Transform, "", 40, color: Color.White.WithAlpha(0.85f));
         caption.Rect.Place(UiAnchor.Top, new Vector2(0, -112), new Vector2(1000, 56));
+        var areaCaption = strip.SceneObject.AddComponent<AreaCaption>();
+        areaCaption.areaController = areas;
+        areaCaption.label = caption;
+        areaCaption.names = YardAreas.Names;
 
         var panel = Ui.CreatePanel("Blocks", root, PanelColor);
         panel.Rect.Place(UiAnchor.TopLeft, new Vector2(30, -210), new Vector2(330, 105));
@@ -157,17 +99,90 @@ public static class MetaSceneBuilder
         icon.PreserveAspect = true;
         var count = Ui.CreateText("Count", panel.Transform, "0", 56, TextAnchor.MiddleLeft);
         count.Rect.Stretch(left: 108, right: 14, top: 0, bottom: 0);
-        panel.SceneObject.AddComponent<BlockCountLabel>().label = count;
 
-        var nextLevel = Prefs.GetInt(Constants.LoadLevelKey) + 1;
-        var nextPanel = Ui.CreatePanel("NextLevel", root, PanelColor);
-        nextPanel.Rect.Place(UiAnchor.Bottom, new Vector2(0, 365), new Vector2(460, 70));
-        var next = Ui.CreateText("Label", nextPanel.Transform, $"NEXT UP: LEVEL {nextLevel.ToString(CultureInfo.InvariantCulture)}", 40);
-        next.Rect.Stretch();
+        var buildGo = BuildControls(root, areas);
+        var play = PlayControls(root);
+        Arrows(root, areas, camera);
 
+        var controller = canvas.SceneObject.AddComponent<MetaUIController>();
+        controller.areaController = areas;
+        controller.loadLevelHandler = play;
+        controller.buildGo = buildGo;
+        controller.blockCountT = count;
+    }
+
+    /// <summary>The hold-to-build button with its flying bricks, and the cost label over the building.</summary>
+    private static SceneObject BuildControls(Transform root, AreaController areas)
+    {
+        var group = Ui.CreateRect("BuildControls", root).Stretch();
+
+        var cost = Ui.CreatePanel("Cost", group.Transform, PanelColor);
+        cost.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(230, 84));
+        var costIcon = Ui.CreateImage("Icon", cost.Transform, SpriteLibrary.Get(SpriteNames.Brick));
+        costIcon.Rect.Place(UiAnchor.Left, new Vector2(10, 0), new Vector2(64, 64));
+        costIcon.PreserveAspect = true;
+        var costText = Ui.CreateText("Amount", cost.Transform, "0", 50, TextAnchor.MiddleLeft);
+        costText.Rect.Stretch(left: 84, right: 10, top: 0, bottom: 0);
+        var costView = cost.SceneObject.AddComponent<BuildingCostView>();
+        costView.areaController = areas;
+        costView.BuildCostText = costText;
+        costView.Offset = new Vector2(0, 40);
+
+        var button = Ui.CreateButton("Build", group.Transform, "HOLD TO BUILD", color: BuildOrange, fontSize: 64);
+        button.Rect.Place(UiAnchor.Bottom, new Vector2(0, 195), new Vector2(600, 150));
+        var build = button.SceneObject.AddComponent<BuildButton>();
+        build.areaController = areas;
+        build.BuildSpeed = 25f;
+
+        var effect = button.SceneObject.AddComponent<BuildingBrickEffect>();
+        effect.areaController = areas;
+        effect.brickUITemplate = YardEffects.FlyingBrick;
+        effect.brokenBrickMat = YardEffects.FlyingBrickMaterial;
+        effect.brickColors.AddRange(YardEffects.BrickColors);
+        // bent about the sideways axis, the bricks arc up over the yard instead of swerving
+        effect.direction = -Vector3.UnitX;
+        effect.directionForce = 0.6f;
+        build.StartBuild.AddListener(effect.Execute);
+        build.EndBuild.AddListener(effect.Cancel);
+        return group.SceneObject;
+    }
+
+    /// <summary>The PLAY button back to the levels, with the level it leads to.</summary>
+    private static LoadLevelHandler PlayControls(Transform root)
+    {
         var play = Ui.CreateButton("Play", root, "PLAY", color: PlayGreen, fontSize: 80);
         play.Rect.Place(UiAnchor.Bottom, new Vector2(0, 195), new Vector2(520, 150));
         var handler = play.SceneObject.AddComponent<LoadLevelHandler>();
         play.OnClick.AddListener(handler.LoadLevel);
+
+        var nextLevel = Prefs.GetInt(Constants.LoadLevelKey) + 1;
+        var nextPanel = Ui.CreatePanel("NextLevel", play.Transform, PanelColor);
+        nextPanel.Rect.Place(UiAnchor.Top, new Vector2(0, 100), new Vector2(460, 70));
+        var next = Ui.CreateText("Label", nextPanel.Transform, $"NEXT UP: LEVEL {nextLevel.ToString(CultureInfo.InvariantCulture)}", 40);
+        next.Rect.Stretch();
+        return handler;
+    }
+
+    private static void Arrows(Transform root, AreaController areas, Camera camera)
+    {
+        var mover = Ui.CreateRect("AreaArrows", root).Stretch().SceneObject.AddComponent<MoveAreaHandler>();
+        mover._camera = camera;
+        mover._areaController = areas;
+        mover._leftMoveBtn = Arrow(root, "Left", SpriteNames.ArrowLeft, UiAnchor.Left, new Vector2(40, 0), () => mover.Move(-1));
+        mover._rightMoveBtn = Arrow(root, "Right", SpriteNames.ArrowRight, UiAnchor.Right, new Vector2(-40, 0), () => mover.Move(1));
+    }
+
+    private static SceneObject Arrow(Transform root, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var image = Ui.CreateImage(name + "Arrow", root, SpriteLibrary.Get(SpriteNames.Circle), ArrowBlue);
+        image.Rect.Place(anchor, offset, new Vector2(150, 150));
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        var glyph = Ui.CreateImage("Glyph", image.Transform, SpriteLibrary.Get(sprite));
+        glyph.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(90, 90));
+        glyph.PreserveAspect = true;
+        glyph.RaycastTarget = false;
+        return image.SceneObject;
     }
 }

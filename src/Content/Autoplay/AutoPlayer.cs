@@ -84,9 +84,16 @@ public sealed class AutoPlayer : Component
                 _tapStep = 0;
                 return;
             }
-            if (!_level.Harvester.IsMovementEnabled && FindButton(CloseButton) is { } close)
+            if (FindButton(FreeButton) is { } free)
             {
-                // drove onto an upgrade or shop pad: close the popup and get on with drilling
+                // a drone or booster offer with a free first go: take it
+                _tapAt = free.Rect.ScreenRect.Center;
+                _tapStep = 0;
+                return;
+            }
+            if (FindButton(CloseButton) is { } close)
+            {
+                // any other window or pad popup: close it and get on with drilling
                 _tapAt = close.Rect.ScreenRect.Center;
                 _tapStep = 0;
                 return;
@@ -339,6 +346,7 @@ public sealed class AutoPlayer : Component
     private int _tapStep;
     private const string KeepDrillingButton = "KeepDrilling";
     private const string CloseButton = "Close";
+    private const string FreeButton = "Free";
 
     /// <summary>A tap is a release of any steering press, a press on the spot, and a release a frame later.</summary>
     private bool Tapping(VirtualInput input)

@@ -101,6 +101,7 @@ public static class LevelSceneBuilder
         if (level.UpgradeZone is { } uz) UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform);
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
+        Content.Boosters.BoosterSetup.Build(hud);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)

@@ -10,7 +10,8 @@ using Implementation.Services.SaveLoad;
 
 namespace Game.Tests.Meta;
 
-/// <summary>The area events are shared by every area, so these tests stay in one class (never side by side).</summary>
+/// <summary>The area events are shared by every area, so these tests stay in one collection (never side by side).</summary>
+[Collection(MetaCollection.Name)]
 public sealed class AreaTests : IDisposable
 {
     private readonly EngineRuntime _runtime = new(new RuntimeOptions { LogToConsole = false, CaptureLog = true });

@@ -1,5 +1,7 @@
+using Engine.Resources;
 using Gameplay.Drill;
 using Implementation.Booster;
+using Implementation.Booster.Item;
 
 namespace Game.Tests.Upgrades;
 
@@ -12,6 +14,17 @@ internal sealed class FakeBoosterService : IBoosterService
     public bool DamageActive;
     public Func<IReadOnlyList<Drill>> Drills = () => [];
     public List<(BoosterType Type, float FirstDrillPower)> ReUses { get; } = new();
+
+#pragma warning disable CS0067 // only re-use requests are recorded here
+    public event Action<BoosterType, BaseBooster>? OnUseBoosterEvent;
+    public event Action? OnReUseBoosterEvent;
+    public event Action<BoosterType>? OnCancelBoosterEvent;
+#pragma warning restore CS0067
+
+    public void Use(ObjectTemplate booster, Action? callback = null) => throw new NotSupportedException();
+    public bool IsBoosterUsed() => false;
+    public void Cancel(BaseBooster? booster) { }
+    public void CancelAll() { }
 
     public void ReUseBooster(BoosterType boosterType)
     {

@@ -44,6 +44,12 @@ public sealed class HardBrickDispatcher : Engine.Component
         m_bricks = Runtime.Scenes.FindObjectsOfType<Brick>(includeInactive: true);
         UpgradeDirector.OnUpgrade += OnUpgrade;
         if (_playerProvider is not null) _playerProvider.OnChangedPlayer += OnChangedPlayer;
+        if (_boosterService is not null)
+        {
+            _boosterService.OnUseBoosterEvent += OnUseBoosterEvent;
+            _boosterService.OnReUseBoosterEvent += OnReUseBooster;
+            _boosterService.OnCancelBoosterEvent += OnCancelBooster;
+        }
         UpdateInfo();
     }
 
@@ -51,6 +57,12 @@ public sealed class HardBrickDispatcher : Engine.Component
     {
         UpgradeDirector.OnUpgrade -= OnUpgrade;
         if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
+        if (_boosterService is not null)
+        {
+            _boosterService.OnUseBoosterEvent -= OnUseBoosterEvent;
+            _boosterService.OnReUseBoosterEvent -= OnReUseBooster;
+            _boosterService.OnCancelBoosterEvent -= OnCancelBooster;
+        }
     }
 
     /// <summary>Takes the first drill of the current harvester and re-evaluates every brick.</summary>
@@ -102,4 +114,6 @@ public sealed class HardBrickDispatcher : Engine.Component
     }
 
     private void OnChangedPlayer(SceneObject player) => UpdateInfo();
+
+    private void OnUseBoosterEvent(BoosterType boosterType, Implementation.Booster.Item.BaseBooster booster) => OnUseBooster(boosterType);
 }

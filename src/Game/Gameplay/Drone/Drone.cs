@@ -115,7 +115,8 @@ public sealed class Drone : Component
             if (remaining < pack) pack = remaining;
             for (var i = 0; i < pack; i++)
             {
-                if (_playerContainer is null) yield break;
+                // the cargo can empty under a running delivery (sold at the sale pad, or taken by another drone)
+                if (_playerContainer is null || _playerContainer.Volume <= 0) yield break;
                 var brick = _playerContainer.Pop();
                 brick.GetComponentInChildren<Brick.Brick>(includeInactive: true)?.ResetItem();
                 brick.Transform.Rotation = Quaternion.Identity;

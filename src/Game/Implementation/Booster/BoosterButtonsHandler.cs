@@ -1,0 +1,70 @@
+using Core.Ads;
+using Engine.Animation;
+using Engine.Injection;
+using Implementation.Booster.Item;
+using Implementation.Services.PlacementLocation;
+
+namespace Implementation.Booster;
+
+/// <summary>
+/// Shows the booster ad buttons exactly while the harvester is in the drill zone, no booster is active and a
+/// rewarded ad is ready; only a change of that wish plays "Show" or "Hide".
+/// </summary>
+public sealed class BoosterButtonsHandler : Engine.Component
+{
+    public static readonly int Show = Animator.StringToHash("Show");
+    public static readonly int Hide = Animator.StringToHash("Hide");
+
+    public Animator? animator;
+    public bool isVisible;
+
+    private IBoosterService _boosterService = null!;
+    private IPlacementLocationService _placementLocationService = null!;
+    private IAdsService _adsService = null!;
+    private bool _subscribed;
+
+    [Inject]
+    public void Construct(IBoosterService boosterService, IPlacementLocationService placementLocationService, IAdsService adsService)
+    {
+        _boosterService = boosterService;
+        _placementLocationService = placementLocationService;
+        _adsService = adsService;
+    }
+
+    protected override void Start()
+    {
+        _placementLocationService.OnChangeLocationEvent += OnChangeLocation;
+        _adsService.OnAdLoaded += OnAdLoaded;
+        _boosterService.OnUseBoosterEvent += OnUseBooster;
+        _boosterService.OnCancelBoosterEvent += OnCancelBooster;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_subscribed) return;
+        _placementLocationService.OnChangeLocationEvent -= OnChangeLocation;
+        _adsService.OnAdLoaded -= OnAdLoaded;
+        _boosterService.OnUseBoosterEvent -= OnUseBooster;
+        _boosterService.OnCancelBoosterEvent -= OnCancelBooster;
+    }
+
+    /// <summary>Works the wanted state out again and plays the animation only when it changed.</summary>
+    public void Refresh()
+    {
+        var wanted = _placementLocationService.GetLocationType() == LocationType.DrillZone
+                     && !_boosterService.IsBoosterUsed()
+                     && _adsService.IsAvailableAds(AdType.Rewarded);
+        if (wanted == isVisible) return;
+        isVisible = wanted;
+        animator?.SetTrigger(wanted ? Show : Hide);
+    }
+
+    private void OnChangeLocation(LocationType location) => Refresh();
+
+    private void OnAdLoaded(AdType type) => Refresh();
+
+    private void OnUseBooster(BoosterType type, BaseBooster booster) => Refresh();
+
+    private void OnCancelBooster(BoosterType type) => Refresh();
+}
