@@ -12,6 +12,7 @@ public sealed class EngineRuntime : IDisposable
 {
     [ThreadStatic] private static EngineRuntime? _current;
     private readonly List<IEngineModule> _modules = new();
+    private IEngineModule[] _frameModules = [];
     private readonly List<string> _exceptions = new();
     private readonly List<Component> _pauseListeners = new();
 
@@ -97,6 +98,8 @@ public sealed class EngineRuntime : IDisposable
         var made = create();
         _modules.Add(made);
         _modules.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        // the frame walks a copy, so a module made during a phase neither runs twice nor shifts the others
+        _frameModules = _modules.ToArray();
         return made;
     }
 
@@ -130,7 +133,8 @@ public sealed class EngineRuntime : IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(unscaledDelta);
-        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.FrameStart());
+        var modules = _frameModules;
+        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.FrameStart());
         Lifecycle.RunPendingStarts();
 
         _accumulator += Clock.DeltaTime;
@@ -140,7 +144,18 @@ public sealed class EngineRuntime : IDisposable
         {
             Clock.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            for (var i = 0; i < _modules.Count; i++) _modules[i].FixedStep(fixedDt);
+            modules = _frameModules;
+            for (var i = 0; i < modules.Length; i++)
+            {
+                try
+                {
+                    modules[i].FixedStep(fixedDt);
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, null);
+                }
+            }
             Clock.FixedTime += fixedDt;
             Routines.RunAfterFixedStep();
             Clock.InFixedStep = false;
@@ -152,12 +167,15 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
         Routines.RunFrame();
-        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.Update());
+        modules = _frameModules;
+        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.Update());
         Lifecycle.RunLateUpdate();
-        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.LateUpdate());
+        modules = _frameModules;
+        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.LateUpdate());
 
         Scenes.EndOfFrame();
-        for (var i = 0; i < _modules.Count; i++) Guard(_modules[i], static m => m.EndOfFrame());
+        modules = _frameModules;
+        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.EndOfFrame());
         if (Preferences.IsDirty) FlushPreferences();
     }
 
@@ -252,6 +270,7 @@ public sealed class EngineRuntime : IDisposable
         FlushPreferences();
         foreach (var m in _modules) m.Dispose();
         _modules.Clear();
+        _frameModules = [];
         Logger.Dispose();
         if (_current == this) _current = null;
     }
