@@ -30,6 +30,7 @@ public sealed class AutoPlayer : Component
 
     private readonly List<Vector3> _path = new();
     private readonly List<BrickCollected> _pieces = new();
+    private readonly List<Button> _buttons = new();
     private readonly Dictionary<Brick, float> _avoid = new();
     private readonly Dictionary<SceneObject, float> _avoidPieces = new();
     private SceneObject? _targetPiece;
@@ -77,24 +78,10 @@ public sealed class AutoPlayer : Component
         if (now >= _nextThink)
         {
             _nextThink = now + ThinkInterval;
-            if (FindButton(KeepDrillingButton) is { } keep)
+            if (ButtonToTap() is { } button)
             {
-                // the level-complete card: a player reads it and keeps drilling
-                _tapAt = keep.Rect.ScreenRect.Center;
-                _tapStep = 0;
-                return;
-            }
-            if (FindButton(FreeButton) is { } free)
-            {
-                // a drone or booster offer with a free first go: take it
-                _tapAt = free.Rect.ScreenRect.Center;
-                _tapStep = 0;
-                return;
-            }
-            if (FindButton(CloseButton) is { } close)
-            {
-                // any other window or pad popup: close it and get on with drilling
-                _tapAt = close.Rect.ScreenRect.Center;
+                // a card, an offer or a pad popup is up: deal with it the way a player would
+                _tapAt = button.Rect.ScreenRect.Center;
                 _tapStep = 0;
                 return;
             }
@@ -264,7 +251,8 @@ public sealed class AutoPlayer : Component
         at = default;
         _targetPiece = null;
         _pieces.Clear();
-        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(_pieces);
+        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
+            if (root.GetComponent<Shape>() is null) root.GetComponentsInChildren(_pieces);
         var best = float.MaxValue;
         foreach (var piece in _pieces)
         {
@@ -362,11 +350,28 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
-    private Button? FindButton(string name)
+    /// <summary>
+    /// The button a player would press now, if any: keep drilling on the level-complete card, then a free offer,
+    /// then the close button of whatever window or pad popup is open. Only the canvases are searched, never the
+    /// sculptures.
+    /// </summary>
+    private Button? ButtonToTap()
     {
-        foreach (var button in Runtime.Scenes.FindObjectsOfType<Button>())
-            if (button.SceneObject.Name == name && button.IsInteractable()) return button;
-        return null;
+        _buttons.Clear();
+        foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is not null) root.GetComponentsInChildren(_buttons);
+        Button? free = null, close = null;
+        foreach (var button in _buttons)
+        {
+            if (!button.IsInteractable()) continue;
+            switch (button.SceneObject.Name)
+            {
+                case KeepDrillingButton: return button;
+                case FreeButton: free ??= button; break;
+                case CloseButton: close ??= button; break;
+            }
+        }
+        return free ?? close;
     }
 
     /// <summary>The first of a few spots across the lower screen that only the steering stick would take.</summary>
