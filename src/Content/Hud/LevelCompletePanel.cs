@@ -31,7 +31,8 @@ public static class LevelCompletePanel
         var root = hud.Canvas.Transform;
 
         var compact = Ui.CreateButton("CompactNext", root, "NEXT →", color: NextGreen, fontSize: 44);
-        compact.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -145), new Vector2(300, 100));
+        compact.Rect.SizeDelta = new Vector2(300, 100);
+        hud.Layout.Add(HudRegion.TopRight, HudSlotOrder.CompactNext, compact.Rect);
         var pulse = compact.SceneObject.AddComponent<PulseEffectComponent>();
         pulse.startScale = Vector3.One;
         pulse.endScale = new Vector3(1.08f, 1.08f, 1f);
@@ -39,7 +40,8 @@ public static class LevelCompletePanel
         compact.SceneObject.SetActive(false);
 
         var card = Ui.CreatePanel("LevelComplete", root, CardColor);
-        card.Rect.Place(UiAnchor.Center, new Vector2(0, 80), new Vector2(760, 440));
+        card.Rect.SizeDelta = new Vector2(760, 440);
+        hud.Layout.Add(HudRegion.Center, HudSlotOrder.LevelComplete, card.Rect);
         card.RaycastTarget = false;
         card.SceneObject.AddComponent<CanvasGroup>();
         var animator = card.SceneObject.AddComponent<Animator>();

@@ -13,6 +13,8 @@ public sealed class WorldPointLabel : Engine.Component
     public SceneObject? content;
     /// <summary>While this object is shown (the popup the sign leads to) the label steps aside.</summary>
     public SceneObject? hiddenWhileShown;
+    /// <summary>The screen area the label stays inside (the part the HUD's edges leave free), if any.</summary>
+    public UiRect? keepInside;
 
     private UiRect _rect = null!;
 
@@ -25,6 +27,8 @@ public sealed class WorldPointLabel : Engine.Component
         var screen = camera.WorldToScreenPoint(target.Position + offset);
         var visible = screen.Z > 0.1f && hiddenWhileShown?.ActiveInHierarchy != true;
         if (content is not null && content.ActiveSelf != visible) content.SetActive(visible);
-        if (visible) _rect.Position = new Vector2(screen.X, screen.Y);
+        if (!visible) return;
+        _rect.Position = new Vector2(screen.X, screen.Y);
+        if (keepInside is not null) _rect.KeepInside(keepInside);
     }
 }
