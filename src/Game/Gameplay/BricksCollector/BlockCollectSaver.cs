@@ -13,7 +13,7 @@ public sealed class BlockCollectSaver : Component
     private BlockStorage _blockStorage = null!;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
     protected override void Start() => bricksContainer.OnAdded += Added;
 

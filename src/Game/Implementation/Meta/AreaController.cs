@@ -23,7 +23,7 @@ public sealed class AreaController : Component
     private IPersistentProgressService _persistentProgressService = null!;
 
     [Inject]
-    public void Binding(IPersistentProgressService persistentProgressService, ISaveLoadService saveLoadService)
+    public void Construct(IPersistentProgressService persistentProgressService, ISaveLoadService saveLoadService)
     {
         _persistentProgressService = persistentProgressService;
         _saveLoadService = saveLoadService;

@@ -24,7 +24,7 @@ public sealed class PlayerDrillingMovementAdapter : Engine.Component
     private float _defaultSpeed;
 
     [Inject]
-    public void Binding(DrillDirector drillDirector) => _drillDirector = drillDirector;
+    public void Construct(DrillDirector drillDirector) => _drillDirector = drillDirector;
 
     public bool IsSlowedDown => _drillingState;
 

@@ -24,7 +24,7 @@ public sealed class HardDrillingEffect : Engine.Component
     private static readonly DrillType[] AllDrillTypes = Enum.GetValues<DrillType>();
 
     [Inject]
-    public void Binding(DrillDirector drillDirector) => _drillDirector = drillDirector;
+    public void Construct(DrillDirector drillDirector) => _drillDirector = drillDirector;
 
     /// <summary>The drilling kind each drill's effect is showing (drills never seen drilling are absent).</summary>
     public IReadOnlyDictionary<IDrill, DrillType> Drills => _drills;

@@ -21,7 +21,7 @@ public sealed class MetaUIController : Component
     private bool _allBuilt;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ public sealed class MoveAreaHandler : Component
     private Tween? _move;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
     protected override void Awake()
     {
