@@ -91,7 +91,8 @@ public static class LevelSceneBuilder
         director.m_drillDirector = drillDirector;
 
         var camera = BuildCamera(level);
-        BuildSaleZone(level);
+        var salePad = BuildSaleZone(level);
+        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
@@ -108,7 +109,9 @@ public static class LevelSceneBuilder
     private static CameraViewSystem BuildCamera(LevelDefinition level)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().FieldOfView = 55f;
+        var lens = cameraObject.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        World.Sky.Apply(lens);
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.DistanceToTarget = 17f;
         follow.Pitch = 52f;
@@ -118,10 +121,10 @@ public static class LevelSceneBuilder
         return view;
     }
 
-    private static void BuildSaleZone(LevelDefinition level)
+    private static SceneObject BuildSaleZone(LevelDefinition level)
     {
         var zone = level.SaleZone!;
-        var pad = ArenaLook.Pad("SaleZone", zone, ArenaLook.SalePad);
+        var pad = ArenaLook.Pad("SaleZone", zone, ArenaLook.SalePad, Engine.UI.SpriteNames.Coin);
         ArenaLook.ZoneTrigger(pad, zone);
         var destination = new SceneObject("SaleDestination", level.SaleDestination);
         var bin = destination.AddComponent<MeshRenderer>();
@@ -135,6 +138,7 @@ public static class LevelSceneBuilder
         var money = pad.AddComponent<BricksRemoverMoneyReceiver>();
         money._bricksRemover = remover;
         money.AddMoneyToBrick = MoneyPerBrick;
+        return pad;
     }
 
     private static void BuildLocationZones(LevelDefinition level)
