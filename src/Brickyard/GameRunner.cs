@@ -39,7 +39,7 @@ public static class GameRunner
         GameContent.Register(runtime);
         Content.Reporting.RunStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
-        if (o.Level is { } level) runtime.Preferences.SetInt("current_level", level);
+        if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
         var first = o.Scene ?? GameContent.BootstrapScene;
         if (!runtime.Scenes.Exists(first))
