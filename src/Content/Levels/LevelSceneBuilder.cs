@@ -96,13 +96,14 @@ public static class LevelSceneBuilder
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
-        BuildCargoWarning(level, hud);
+        var pathLine = BuildCargoWarning(level, hud);
         LevelJuice.Build(drillDirector, hud);
         LevelCompletePanel.Build(hud);
-        if (level.UpgradeZone is { } uz) UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform);
+        var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
+        Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)
@@ -195,7 +196,8 @@ public static class LevelSceneBuilder
         NavigationMesh.Current.SetGrid(grid, EngineRuntime.Current.Scenes.ActiveScene);
     }
 
-    private static void BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
+    /// <summary>The full-cargo warning; returns the path line on the ground it shares with the tutorial.</summary>
+    private static LineRendererController BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
     {
         var pathObject = new SceneObject("PathHint");
         var line = pathObject.AddComponent<LineRenderer>();
@@ -212,5 +214,6 @@ public static class LevelSceneBuilder
         handler.EffectText = hud.CargoFull.Transform;
         handler.endSize = 1;
         _ = level;
+        return lineController;
     }
 }
