@@ -25,12 +25,14 @@ public static class SaveKeys
     public const string Music = "music_key";
     public const string Sound = "sound_key";
     public const string Vibration = Engine.Services.Haptics.Haptics.VibrationKey;
+    public const string FirstLaunch = "isFirstLaunch";
+    public const string LevelTutorialStep = "tutorial step";
 
     public static readonly IReadOnlyList<string> All =
     [
         GameProgress, LevelRecords, Upgrades, Money, Gems, Blocks, CurrentLevel, LevelCount, LoadedLevel,
         HighestLevelStarted, HighestLevelCompleted, FirstUpgradeDone, DroneFirstUse, NextBoosterKind, Music, Sound,
-        Vibration,
+        Vibration, FirstLaunch, LevelTutorialStep,
     ];
 
     public static readonly IReadOnlyList<string> Prefixes = [BoosterFirstUsePrefix];
