@@ -21,6 +21,17 @@ internal static class UiRenderer
     /// <summary>Sends the batched UI to the GPU so a screenshot taken before the buffer swap includes it.</summary>
     public static void EndFrame() => Rlgl.DrawRenderBatchActive();
 
+    /// <summary>A pulsing rounded outline around a focused element.</summary>
+    public static void DrawFocusRing(in ScreenRect rect, float screenHeight, float time)
+    {
+        var pulse = 0.5f + 0.5f * MathF.Sin(time * 6f);
+        var grow = 6f + 4f * pulse;
+        var r = new Rectangle(rect.X - grow, screenHeight - rect.YMax - grow, rect.Width + grow * 2, rect.Height + grow * 2);
+        var thick = 5f;
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.35f, 8, thick + 3f, new RlColor(20, 20, 30, (int)(150 + 60 * pulse)));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.35f, 8, thick, new RlColor(255, 220, 60, (int)(200 + 55 * pulse)));
+    }
+
     // ---------------------------------------------------------------- images
 
     public static void DrawImage(Image image, in UiDrawState state, Color color)
