@@ -29,7 +29,7 @@ public static class BoosterSetup
         spawner.firstDelayTime = 30f;
         spawner.delayTime = 60f;
         hud.Layout.Add(HudRegion.Right, HudSlotOrder.BoosterButtons, AdButtons(hud.Canvas.Transform));
-        hud.Layout.Add(HudRegion.TopCenter, HudSlotOrder.BoosterTimer, Timer(hud.Canvas.Transform));
+        hud.Layout.Add(HudRegion.TopCenter, HudSlotOrder.BoosterTimer, Timer(hud.Canvas.Transform), roomWhileHidden: false);
         return spawner;
     }
 

@@ -14,9 +14,9 @@ namespace Content.Hud;
 ///     var button = Ui.CreateButton("Pause", hud.Canvas.Transform, "II");
 ///     button.Rect.SizeDelta = new Vector2(100, 100);
 ///     hud.Layout.Add(HudRegion.TopRight, HudSlotOrder.Settings + 5, button.Rect);
-/// The element must be a direct child of a root canvas scaled like the HUD's (<see cref="LevelHud.Reference"/>,
+/// The element must be a direct child of a root canvas (or of a rect stretched over one) scaled like the HUD's (<see cref="LevelHud.Reference"/>,
 /// match 0.5); the layout owns its anchors and position, so animate it by scale or alpha only. Pass a minWidth
-/// below the width to let a top or bottom centre slot narrow. <see cref="FreeArea"/> is the rect the edges leave
+/// below the width to let a top or bottom centre slot narrow; roomWhileHidden: false for a passing hint. <see cref="FreeArea"/> is the rect the edges leave
 /// free, for labels that follow things in the world.
 /// </summary>
 public sealed class HudLayout : Component
@@ -44,9 +44,13 @@ public sealed class HudLayout : Component
     public static HudLayout Of(Canvas canvas) => canvas.SceneObject.GetComponent<HudLayout>() ?? canvas.SceneObject.AddComponent<HudLayout>();
 
     /// <summary>Gives an element a slot; its size now is the size the slot keeps.</summary>
-    public HudSlot Add(HudRegion region, int order, UiRect rect, float? minWidth = null, Func<Canvas, Vector2>? sizeFor = null)
+    public HudSlot Add(HudRegion region, int order, UiRect rect, float? minWidth = null, Func<Canvas, Vector2>? sizeFor = null,
+        bool roomWhileHidden = true)
     {
-        var slot = new HudSlot(region, order, rect, Math.Min(minWidth ?? rect.SizeDelta.X, rect.SizeDelta.X), sizeFor) { Sequence = _sequence++ };
+        var slot = new HudSlot(region, order, rect, Math.Min(minWidth ?? rect.SizeDelta.X, rect.SizeDelta.X), sizeFor, roomWhileHidden)
+        {
+            Sequence = _sequence++,
+        };
         var i = _slots.Count;
         while (i > 0 && Comes(slot, _slots[i - 1])) i--;
         _slots.Insert(i, slot);
@@ -65,20 +69,46 @@ public sealed class HudLayout : Component
         if (_canvas is null) return;
         var size = _canvas.Size;
         var scale = _canvas.ScaleFactor;
-        if (!_dirty && size == _laidOutFor && scale == _laidOutScale) return;
+        if (!_dirty && size == _laidOutFor && scale == _laidOutScale && !PassingSlotChanged()) return;
         _dirty = false;
         _laidOutFor = size;
         _laidOutScale = scale;
         if (size.X <= 0 || size.Y <= 0) return;
         _placed.Clear();
         for (var i = 0; i < _slots.Count; i++)
-            if (_slots[i].SizeFor is { } sizeFor) _slots[i].Size = sizeFor(_canvas);
+        {
+            var slot = _slots[i];
+            if (slot.SizeFor is { } sizeFor) slot.Size = sizeFor(_canvas);
+            slot.TookRoom = slot.RoomWhileHidden || Shows(slot);
+        }
         for (var r = 0; r <= (int)HudRegion.Right; r++)
             for (var i = 0; i < _slots.Count; i++)
-                if ((int)_slots[i].Region == r) Place(_slots[i], size);
+                if ((int)_slots[i].Region == r && _slots[i].TookRoom) Place(_slots[i], size);
         var free = ComputeFreeArea(size);
         PlaceCenter(free);
         Put(FreeArea, free, UiAnchor.Center);
+    }
+
+    private bool PassingSlotChanged()
+    {
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            if (!slot.RoomWhileHidden && slot.TookRoom != Shows(slot)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Shown: active, and either drawing itself or holding a shown child (a holder of panels that come and go).</summary>
+    private static bool Shows(HudSlot slot)
+    {
+        var obj = slot.Rect.SceneObject;
+        if (!obj.ActiveInHierarchy) return false;
+        if (obj.GetComponent<Graphic>() is not null) return true;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf) return true;
+        return false;
     }
 
     private static bool Comes(HudSlot a, HudSlot b) => a.Order != b.Order ? a.Order < b.Order : a.Sequence < b.Sequence;
@@ -166,6 +196,7 @@ public sealed class HudLayout : Component
         for (var i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
+            if (!slot.TookRoom) continue;
             var r = slot.Placed;
             switch (slot.Region)
             {
@@ -183,12 +214,12 @@ public sealed class HudLayout : Component
     {
         var total = -Gap;
         for (var i = 0; i < _slots.Count; i++)
-            if (_slots[i].Region == HudRegion.Center) total += _slots[i].Size.Y + Gap;
+            if (_slots[i].Region == HudRegion.Center && _slots[i].TookRoom) total += _slots[i].Size.Y + Gap;
         var top = free.YMax - Math.Max(0, (free.Height - total) / 2);
         for (var i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
-            if (slot.Region != HudRegion.Center) continue;
+            if (slot.Region != HudRegion.Center || !slot.TookRoom) continue;
             var size = slot.Size;
             Put(slot.Rect, new ScreenRect(free.Center.X - size.X / 2, top - size.Y, size.X, size.Y), slot.Rect.Pivot);
             top -= size.Y + Gap;

@@ -8,6 +8,7 @@ public static class HudSlotOrder
 {
     public const int Money = 10;
     public const int Gems = 20;
+    public const int LevelList = 30;
 
     public const int Cargo = 10;
     public const int Settings = 20;
@@ -17,10 +18,12 @@ public static class HudSlotOrder
     public const int Stars = 20;
     public const int Progress = 30;
     public const int BoosterTimer = 40;
+    public const int TutorialBanner = 50;
 
     public const int BoosterButtons = 10;
 
     public const int AdBanner = 10;
+    public const int SteeringHint = 20;
 
     public const int CargoFull = 10;
     public const int LevelComplete = 20;

@@ -48,7 +48,7 @@ public static class LevelHud
         full.Color = new Color(1f, 0.35f, 0.25f);
         full.Rect.SizeDelta = new Vector2(760, 90);
         full.SceneObject.SetActive(false);
-        layout.Add(HudRegion.Center, HudSlotOrder.CargoFull, full.Rect);
+        layout.Add(HudRegion.Center, HudSlotOrder.CargoFull, full.Rect, roomWhileHidden: false);
         // the ad banner is drawn over everything by the ad network's overlay; keep its strip clear
         layout.Add(HudRegion.BottomCenter, HudSlotOrder.AdBanner, Ui.CreateRect("AdBannerRoom", root),
             sizeFor: c => BannerSize.Standard.OnScreen(c.Size * c.ScaleFactor) / Math.Max(1e-3f, c.ScaleFactor));

@@ -37,6 +37,12 @@ public sealed class HudOverlapTests : IDisposable
         host.RunSeconds(3f);
         Assert.NotNull(rt.Scenes.FindObjectOfType<HudLayout>());
         var failures = new List<string>();
+        failures.AddRange(Overlaps(rt, "first launch"));
+
+        // the player steers: the first launch's steering hint goes for good
+        InputSystem.Of(rt).Virtual.Press(Key.W);
+        host.RunFrames(3);
+        InputSystem.Of(rt).Virtual.Release(Key.W);
 
         // playing in the drill zone with a full rack and a hard brick: ad buttons, warning and prompt all up
         Service<IPlacementLocationService>(rt).SetLocation(LocationType.DrillZone);
