@@ -104,6 +104,8 @@ public static class MetaSceneBuilder
         var play = PlayControls(root);
         Arrows(root, areas, camera);
 
+        Content.Tutorial.MetaTutorialBuilder.Build(buildGo.GetComponentInChildren<BuildButton>()!, buildGo.Transform);
+
         var controller = canvas.SceneObject.AddComponent<MetaUIController>();
         controller.areaController = areas;
         controller.loadLevelHandler = play;

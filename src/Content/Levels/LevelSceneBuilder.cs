@@ -7,6 +7,7 @@ using Engine.Characters;
 using Engine.Injection;
 using Engine.Navigation;
 using Engine.Rendering;
+using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector.Effects;
@@ -96,14 +97,17 @@ public static class LevelSceneBuilder
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
-        BuildCargoWarning(level, hud);
+        var pathLine = BuildCargoWarning(level, hud);
         LevelJuice.Build(drillDirector, hud);
         LevelCompletePanel.Build(hud);
         Juice.JuiceSetup.Build(hud, drillDirector, camera.SceneObject);
-        if (level.UpgradeZone is { } uz) UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform);
+        var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
+        var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
+        levels.Rect.Place(UiAnchor.TopRight, new Vector2(-145, -145), levels.Rect.SizeDelta);
+        Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)
@@ -196,7 +200,8 @@ public static class LevelSceneBuilder
         NavigationMesh.Current.SetGrid(grid, EngineRuntime.Current.Scenes.ActiveScene);
     }
 
-    private static void BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
+    /// <summary>The full-cargo warning; returns the path line on the ground it shares with the tutorial.</summary>
+    private static LineRendererController BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
     {
         var pathObject = new SceneObject("PathHint");
         var line = pathObject.AddComponent<LineRenderer>();
@@ -213,5 +218,6 @@ public static class LevelSceneBuilder
         handler.EffectText = hud.CargoFull.Transform;
         handler.endSize = 1;
         _ = level;
+        return lineController;
     }
 }

@@ -33,25 +33,15 @@ public sealed class HardDrillingEffect : Engine.Component
     {
         if (drillUpgradeHandler is not null)
         {
-            drillUpgradeHandler.OnChooseDrillConfig += UpgradeDrillConfig;
+            Listen(drillUpgradeHandler, s => s.OnChooseDrillConfig += UpgradeDrillConfig, s => s.OnChooseDrillConfig -= UpgradeDrillConfig);
             // the handler may have shown its arrangement before this effect was set up
             if (drillUpgradeHandler.GetDrillConfig() is { } shown) UpgradeDrillConfig(shown);
         }
 
         if (_drillDirector is not null)
         {
-            _drillDirector.OnStartDrilling += OnStartDrilling;
-            _drillDirector.OnStopDrilling += OnStopDrilling;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (drillUpgradeHandler.IsAlive()) drillUpgradeHandler!.OnChooseDrillConfig -= UpgradeDrillConfig;
-        if (_drillDirector.IsAlive())
-        {
-            _drillDirector!.OnStartDrilling -= OnStartDrilling;
-            _drillDirector.OnStopDrilling -= OnStopDrilling;
+            Listen(_drillDirector, s => s.OnStartDrilling += OnStartDrilling, s => s.OnStartDrilling -= OnStartDrilling);
+            Listen(_drillDirector, s => s.OnStopDrilling += OnStopDrilling, s => s.OnStopDrilling -= OnStopDrilling);
         }
     }
 

@@ -26,15 +26,13 @@ public sealed class MoveAreaHandler : Component
 
     protected override void Awake()
     {
-        if (_areaController is not null) _areaController.OnChooseArea += OnChooseArea;
-        _blockStorage.OnBlockChanged += OnBlockChanged;
+        Listen(_areaController, s => s.OnChooseArea += OnChooseArea, s => s.OnChooseArea -= OnChooseArea);
+        Listen(_blockStorage, s => s.OnBlockChanged += OnBlockChanged, s => s.OnBlockChanged -= OnBlockChanged);
         CheckArrows();
     }
 
     protected override void OnDestroy()
     {
-        if (_areaController is not null) _areaController.OnChooseArea -= OnChooseArea;
-        _blockStorage.OnBlockChanged -= OnBlockChanged;
         _move?.Kill();
     }
 
