@@ -76,6 +76,9 @@ public abstract class Component
 
     // ---------------------------------------------------------------- engine side
 
+    /// <summary>Engine parts that hold on to a component even before it wakes let go of it here, on destroy.</summary>
+    internal virtual void Released() { }
+
     internal void Attach(SceneObject obj)
     {
         _sceneObject = obj;
@@ -123,6 +126,7 @@ public abstract class Component
         if (!fromObject) Runtime.Routines.StopAllOnHost(this);
         if (_awoken) Runtime.Invoke(this, static c => c.OnDestroy());
         IsDestroyed = true;
+        Released();
         if (!fromObject) _sceneObject?.RemoveComponent(this);
     }
 }
