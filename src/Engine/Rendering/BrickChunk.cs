@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// the seam and bevel drawn at its edges), the face's first in-face axis, and a colour already darkened by the
 /// bricks crowding that corner. Rebuilt only when one of its bricks or a neighbour's changes.
 /// </summary>
-public sealed class BrickChunk
+public sealed class BrickChunk : IGpuSource
 {
     internal readonly List<MeshRenderer> Members = new();
     internal readonly List<(Material material, int version)> Materials = new();
@@ -32,6 +32,7 @@ public sealed class BrickChunk
     /// <summary>The box around the exposed faces (world space).</summary>
     public Bounds Bounds { get; private set; }
     internal object? GpuHandle { get; set; }
+    object? IGpuSource.GpuHandle { get => GpuHandle; set => GpuHandle = value; }
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// is one quad per shaded cell whose corners fade with the shaded cells around them, which gives soft edges at
 /// no cost per pixel. Rebuilt with the chunks, so a fallen column's shadow goes with it.
 /// </summary>
-public sealed class GroundShadows
+public sealed class GroundShadows : IGpuSource
 {
     private const float Step = 0.5f;
     private const float Lift = 0.015f;
@@ -32,6 +32,7 @@ public sealed class GroundShadows
     /// <summary>Goes up whenever the mesh changes; the draw backend re-uploads when it sees a new value.</summary>
     public int Version { get; private set; }
     internal object? GpuHandle { get; set; }
+    object? IGpuSource.GpuHandle { get => GpuHandle; set => GpuHandle = value; }
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
     public ReadOnlySpan<Color32> Colors => _colors.AsSpan(0, VertexCount);

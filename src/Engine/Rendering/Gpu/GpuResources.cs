@@ -34,15 +34,23 @@ internal sealed class GpuResources : IDisposable
     public Raylib_cs.Material Material;
     public Texture2D White { get; }
 
+    /// <summary>This pass's GPU copy of a source, made on first use; <paramref name="stale"/> when it must be uploaded again.</summary>
+    private TCopy Resident<TCopy>(IGpuSource source, List<TCopy> all, Func<object, TCopy> make, out bool stale) where TCopy : class, IGpuCopy
+    {
+        if (source.GpuHandle is not TCopy copy || copy.Owner != this)
+        {
+            copy = make(this);
+            source.GpuHandle = copy;
+            all.Add(copy);
+        }
+        stale = copy.Version != source.Version;
+        return copy;
+    }
+
     public GpuMesh For(Mesh mesh)
     {
-        if (mesh.GpuHandle is not GpuMesh g || g.Owner != this)
-        {
-            g = new GpuMesh(this);
-            mesh.GpuHandle = g;
-            _meshes.Add(g);
-        }
-        if (g.Version != mesh.Version)
+        var g = Resident(mesh, _meshes, static owner => new GpuMesh(owner), out var stale);
+        if (stale)
         {
             g.Upload(mesh);
             g.Version = mesh.Version;
@@ -52,13 +60,8 @@ internal sealed class GpuResources : IDisposable
 
     public GpuMesh For(BrickChunk chunk)
     {
-        if (chunk.GpuHandle is not GpuMesh g || g.Owner != this)
-        {
-            g = new GpuMesh(this);
-            chunk.GpuHandle = g;
-            _meshes.Add(g);
-        }
-        if (g.Version != chunk.Version)
+        var g = Resident(chunk, _meshes, static owner => new GpuMesh(owner), out var stale);
+        if (stale)
         {
             g.Upload(chunk);
             g.Version = chunk.Version;
@@ -68,13 +71,8 @@ internal sealed class GpuResources : IDisposable
 
     public GpuMesh For(GroundShadows shadows)
     {
-        if (shadows.GpuHandle is not GpuMesh g || g.Owner != this)
-        {
-            g = new GpuMesh(this);
-            shadows.GpuHandle = g;
-            _meshes.Add(g);
-        }
-        if (g.Version != shadows.Version)
+        var g = Resident(shadows, _meshes, static owner => new GpuMesh(owner), out var stale);
+        if (stale)
         {
             g.Upload(shadows);
             g.Version = shadows.Version;
@@ -84,13 +82,8 @@ internal sealed class GpuResources : IDisposable
 
     public GpuTexture For(Texture texture)
     {
-        if (texture.GpuHandle is not GpuTexture g || g.Owner != this)
-        {
-            g = new GpuTexture(this);
-            texture.GpuHandle = g;
-            _textures.Add(g);
-        }
-        if (g.Version != texture.Version) g.Upload(texture);
+        var g = Resident(texture, _textures, static owner => new GpuTexture(owner), out var stale);
+        if (stale) g.Upload(texture);
         return g;
     }
 
