@@ -11,6 +11,19 @@ public static class CommandLine
 
     public static int Run(string[] args)
     {
+        var parsed = CreateRoot().Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+
+        return parsed.Invoke();
+    }
+
+    /// <summary>The command with every option of the game; --help and --version come with it.</summary>
+    public static RootCommand CreateRoot()
+    {
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock." };
         var frames = StrictNumbers.Int("--frames", "Stop after N frames.");
         var seconds = StrictNumbers.Float("--seconds", "Stop after S seconds of simulated time.");
@@ -65,18 +78,12 @@ public static class CommandLine
                 Report = r.GetValue(report),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
             };
             return GameRunner.Run(options);
         });
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
-            return 2;
-        }
-
-        return parsed.Invoke();
+        return root;
     }
 
     /// <summary>An empty --data-dir is refused by the launch checks, not quietly replaced by the default folder.</summary>
@@ -94,14 +101,9 @@ public static class CommandLine
         if (fps is < 1) { error = "--fps must be at least 1"; return false; }
         if (window is not null)
         {
-            var parts = window.ToLowerInvariant().Split('x');
-            if (parts.Length != 2
-                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-                || parts[0].Length > 5 || parts[1].Length > 5
-                || width < 200 || height < 200 || width > 8192 || height > 8192)
+            if (!Engine.WindowOptions.TryParseSize(window, out width, out height))
             {
-                error = $"--window takes WxH with each side from 200 to 8192, not '{window}'";
+                error = $"--window takes WxH with each side from {Engine.WindowOptions.MinSide} to {Engine.WindowOptions.MaxSide}, not '{window}'";
                 return false;
             }
         }

@@ -9,6 +9,11 @@ public static class GameRunner
 {
     public const float HeadlessDefaultSeconds = 60f;
 
+    /// <summary>The game's version, as --version prints it (without the build's commit).</summary>
+    public static string Version =>
+        (typeof(GameRunner).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .FirstOrDefault() as System.Reflection.AssemblyInformationalVersionAttribute)?.InformationalVersion.Split('+')[0] ?? "0";
+
     public static int Run(LaunchOptions o)
     {
         if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
@@ -56,7 +61,6 @@ public static class GameRunner
 
     private static int Play(LaunchOptions o)
     {
-
         var settings = new Dictionary<string, string> { ["ads"] = o.Ads };
         if (o.Autoplay) settings["autoplay"] = "1";
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
@@ -70,12 +74,13 @@ public static class GameRunner
             Headless = o.Headless,
             Settings = settings,
             BackgroundPreferenceWrites = true,
+            FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
-        runtime.Logger.Info($"Brickyard starting; saves and logs in '{o.DataDirectory}'.");
+
         GameContent.Register(runtime);
         Content.Reporting.RunStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
-        if (o.Level is { } level) runtime.Preferences.SetInt("current_level", level);
+        if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
         var first = o.Scene ?? GameContent.BootstrapScene;
         if (!runtime.Scenes.Exists(first))
@@ -103,7 +108,7 @@ public static class GameRunner
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? HeadlessDefaultSeconds) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !stop; i++) host.Step();
+            for (var i = 0; i < limit && !stop && !runtime.QuitRequested; i++) host.Step();
             timings = host.Timings;
             frames = host.Timings.Count;
         }

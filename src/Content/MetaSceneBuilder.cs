@@ -44,6 +44,7 @@ public static class MetaSceneBuilder
     {
         var width = YardAreas.Spacing * 2 + 80;
         var ground = new SceneObject("Ground", new Vector3(YardAreas.Spacing, -0.5f, 0));
+        RenderWorld.Current.Batcher.GroundHeight = 0f;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Box(new Vector3(width, 1, 70));
         var sand = new Color(0.87f, 0.78f, 0.56f);
@@ -67,7 +68,7 @@ public static class MetaSceneBuilder
         var cameraObject = new SceneObject("Main Camera", new Vector3(0, 13.5f, -19f)) { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.BackgroundColor = new Color(0.55f, 0.76f, 0.95f);
+        World.Sky.Apply(camera);
         cameraObject.Transform.LookAt(new Vector3(0, 1.8f, 0f));
         return camera;
     }
@@ -103,6 +104,8 @@ public static class MetaSceneBuilder
         var buildGo = BuildControls(root, areas);
         var play = PlayControls(root);
         Arrows(root, areas, camera);
+
+        Content.Tutorial.MetaTutorialBuilder.Build(buildGo.GetComponentInChildren<BuildButton>()!, buildGo.Transform);
 
         var controller = canvas.SceneObject.AddComponent<MetaUIController>();
         controller.areaController = areas;

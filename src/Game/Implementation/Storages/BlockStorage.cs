@@ -5,7 +5,7 @@ namespace Implementation.Storages;
 /// <summary>Blocks collected for building, written on every change like money (the store writes at the end of the frame).</summary>
 public sealed class BlockStorage
 {
-    public const string ProgressKey = "block_progress_key";
+    public const string ProgressKey = Core.SaveKeys.Blocks;
 
     private int _count;
 

@@ -24,7 +24,7 @@ public sealed class BuildButton : Component, IPointerDownHandler, IPointerUpHand
     private bool building;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage, ISaveLoadService saveLoadService, IPersistentProgressService progressService)
+    public void Construct(BlockStorage blockStorage, ISaveLoadService saveLoadService, IPersistentProgressService progressService)
     {
         _blockStorage = blockStorage;
         _saveLoadService = saveLoadService;
