@@ -85,17 +85,17 @@ public sealed class HudOverlapTests : IDisposable
         var drawn = new List<DrawnGraphic>();
         UiSystem.Of(rt).CollectDrawList(drawn);
         var elements = new Dictionary<SceneObject, ScreenRect>();
+        var slots = rt.Scenes.FindObjectsOfType<HudLayout>().SelectMany(l => l.Slots).ToList();
         foreach (var g in drawn)
         {
             if (g.Color.A < 0.02f || g.Screen.Width <= 0 || g.Screen.Height <= 0) continue;
-            if (ElementOf(g.Graphic.SceneObject) is not { } element) continue;
+            if (ElementOf(g.Graphic.SceneObject) is not { } element || IsEffectLayer(element, slots)) continue;
             elements[element] = elements.TryGetValue(element, out var r) ? Union(r, g.Screen) : g.Screen;
         }
         // room kept for what the UI does not draw itself (the ad banner strip)
-        foreach (var layout in rt.Scenes.FindObjectsOfType<HudLayout>())
-            foreach (var slot in layout.Slots)
-                if (slot.Rect.SceneObject.ActiveInHierarchy && !slot.Rect.SceneObject.Transform.Children.Any())
-                    elements.TryAdd(slot.Rect.SceneObject, slot.Rect.ScreenRect);
+        foreach (var slot in slots)
+            if (slot.Rect.SceneObject.ActiveInHierarchy && !slot.Rect.SceneObject.Transform.Children.Any())
+                elements.TryAdd(slot.Rect.SceneObject, slot.Rect.ScreenRect);
         Assert.True(elements.Count >= 6, $"{state}: found only {string.Join(", ", elements.Keys.Select(e => e.Name))}");
         var list = elements.ToList();
         for (var i = 0; i < list.Count; i++)
@@ -117,6 +117,24 @@ public sealed class HudOverlapTests : IDisposable
             if (parent.SceneObject.GetComponent<Canvas>() is { } canvas && canvas.IsRootCanvas) return t.SceneObject;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A layer stretched over the whole screen that only holds things flying across it (coins, confetti): not a
+    /// HUD element. A stretched layer that holds a laid-out slot (the steering hint) still counts.
+    /// </summary>
+    private static bool IsEffectLayer(SceneObject element, List<HudSlot> slots)
+    {
+        if (element.GetComponent<UiRect>() is not { } rect) return false;
+        var stretched = rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.SizeDelta == Vector2.Zero;
+        return stretched && !slots.Any(s => IsUnder(s.Rect.Transform, element.Transform));
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     // labels over things in the world may cross each other and the middle cards; they keep clear of the edges
