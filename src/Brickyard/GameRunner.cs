@@ -38,6 +38,7 @@ public static class GameRunner
         runtime.Logger.Info($"Brickyard starting; saves and logs in '{o.DataDirectory}'.");
         GameContent.Register(runtime);
         Content.Reporting.RunStats.Spawn(runtime);
+        Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt("current_level", level);
 

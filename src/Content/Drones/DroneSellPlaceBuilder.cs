@@ -7,7 +7,6 @@ using Engine.Resources;
 using Engine.UI;
 using Gameplay;
 using Gameplay.Drone;
-using Implementation.Components;
 using Implementation.UI;
 using Implementation.View;
 using Physics;
@@ -16,7 +15,7 @@ namespace Content.Drones;
 
 /// <summary>
 /// Builds the drone pad of a level with its waiting drone and buy-drone offer, the sale counters beside the
-/// bricks remover, and the HUD's money pick-up burst.
+/// bricks remover.
 /// </summary>
 public static class DroneSellPlaceBuilder
 {
@@ -41,7 +40,6 @@ public static class DroneSellPlaceBuilder
 
         Sign(hud.Canvas.Transform, pad.Transform);
         BuildSaleCounters(hud.Canvas.Transform);
-        BuildMoneyPickup(hud.Canvas.Transform);
         return place;
     }
 
@@ -76,26 +74,4 @@ public static class DroneSellPlaceBuilder
         view.BrickEffectUI = CounterEffect.Template;
         view.EffectParent = hudCanvas;
     }
-
-    /// <summary>The coin burst that pays a reward lump into the wallet, flying to the money panel.</summary>
-    private static void BuildMoneyPickup(Transform hudCanvas)
-    {
-        var moneyPanel = hudCanvas.Find("Money") ?? hudCanvas;
-        var holder = Ui.CreateRect("MoneyPickup", hudCanvas).Stretch();
-        var effect = holder.SceneObject.AddComponent<MoneyPickupEffect>();
-        effect.moneyTemplate = CoinIcon;
-        effect.target = moneyPanel;
-        var handler = holder.SceneObject.AddComponent<MoneyEffectHandler>();
-        handler._moneyPickupEffect = effect;
-    }
-
-    public static readonly ObjectTemplate CoinIcon = new("CoinIcon", () =>
-    {
-        var coin = new SceneObject("Coin");
-        UiRect.Of(coin).SizeDelta = new Vector2(72, 72);
-        var image = coin.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Get(SpriteNames.Coin);
-        image.RaycastTarget = false;
-        return coin;
-    });
 }

@@ -102,6 +102,7 @@ public static class LevelSceneBuilder
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
+        Content.Rewards.AdFlowsBuilder.Build(hud);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)

@@ -46,6 +46,6 @@ internal sealed class FakeSoundService : ISoundService
         OnSwitchSound?.Invoke(mute);
     }
 
-    public void MutingSound() { }
-    public void UnMutingSound() { }
+    public void MutingSound() => Calls.Add("mute");
+    public void UnMutingSound() => Calls.Add("unmute");
 }

@@ -1,0 +1,64 @@
+using Core.UI.Services;
+using Core.UI.Windows;
+using Engine;
+using Engine.Injection;
+using Implementation.Storages;
+using Implementation.Windows;
+
+namespace Implementation.UI.Gems;
+
+/// <summary>
+/// The HUD's gems prize button. It is shown only while a prize waits to be taken and no prize window is open,
+/// so one star pays one prize.
+/// </summary>
+public sealed class OpenGemsPrizeWindowButton : Component
+{
+    public int defaultPrizeGems = 6;
+    public int prizeMultiplier = 2;
+    /// <summary>What shows or hides with the prize waiting (the button itself unless set).</summary>
+    public SceneObject? view;
+
+    private IWindowService _windowService = null!;
+    private GemsPrizeStorage _prizeStorage = null!;
+    private bool _subscribed;
+
+    [Inject]
+    public void Construct(IWindowService windowService, GemsPrizeStorage prizeStorage)
+    {
+        _windowService = windowService;
+        _prizeStorage = prizeStorage;
+    }
+
+    protected override void Start()
+    {
+        _prizeStorage.OnWaitingChanged += OnWaitingChanged;
+        _subscribed = true;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        // a prize window closing shows the button again when another prize waits
+        if (!View.ActiveSelf && _prizeStorage.Waiting > 0 && !WindowOpen()) Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) _prizeStorage.OnWaitingChanged -= OnWaitingChanged;
+    }
+
+    public void Open()
+    {
+        if (_prizeStorage.Waiting <= 0 || WindowOpen()) return;
+        _windowService.Open(WindowsId.GemsPrize, [defaultPrizeGems, prizeMultiplier]);
+        Refresh();
+    }
+
+    private SceneObject View => view ?? SceneObject;
+
+    private bool WindowOpen() => Runtime.Scenes.FindObjectOfType<GemsPrizeWindows>() is not null;
+
+    private void OnWaitingChanged(int waiting) => Refresh();
+
+    private void Refresh() => View.SetActive(_prizeStorage.Waiting > 0 && !WindowOpen());
+}
