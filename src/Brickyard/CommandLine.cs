@@ -8,6 +8,19 @@ public static class CommandLine
 {
     public static int Run(string[] args)
     {
+        var parsed = CreateRoot().Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+
+        return parsed.Invoke();
+    }
+
+    /// <summary>The command with every option of the game; --help and --version come with it.</summary>
+    public static RootCommand CreateRoot()
+    {
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
         var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of simulated time." };
@@ -62,18 +75,12 @@ public static class CommandLine
                 Report = r.GetValue(report),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
             };
             return GameRunner.Run(options);
         });
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
-            return 2;
-        }
-
-        return parsed.Invoke();
+        return root;
     }
 
     private static bool TryValidate(int? frames, float? seconds, int? level, string? window, int? fps, out int width, out int height, out string error)

@@ -9,6 +9,11 @@ public static class GameRunner
 {
     public const float HeadlessDefaultSeconds = 60f;
 
+    /// <summary>The game's version, as --version prints it (without the build's commit).</summary>
+    public static string Version =>
+        (typeof(GameRunner).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .FirstOrDefault() as System.Reflection.AssemblyInformationalVersionAttribute)?.InformationalVersion.Split('+')[0] ?? "0";
+
     public static int Run(LaunchOptions o)
     {
         if (!o.Headless && !Display.IsAvailable)
@@ -34,8 +39,9 @@ public static class GameRunner
             Seed = o.Seed,
             Headless = o.Headless,
             Settings = settings,
+            FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
-        runtime.Logger.Info($"Brickyard starting; saves and logs in '{o.DataDirectory}'.");
+
         GameContent.Register(runtime);
         Content.Reporting.RunStats.Spawn(runtime);
         Content.Reporting.EconomyStats.Spawn(runtime);
@@ -66,7 +72,7 @@ public static class GameRunner
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? HeadlessDefaultSeconds) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !stop; i++) host.Step();
+            for (var i = 0; i < limit && !stop && !runtime.QuitRequested; i++) host.Step();
             timings = host.Timings;
             frames = host.Timings.Count;
         }

@@ -16,6 +16,13 @@ public sealed record WindowOptions
     public float? MaxSeconds { get; init; }
     /// <summary>Write a PNG of the last frame here (full path; folders are created).</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>The window's icon (none: the system's default).</summary>
+    public WindowIcon? Icon { get; init; }
+    /// <summary>Where to put the window's top-left corner; kept only where it lies on a screen.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+    /// <summary>Open borderless at the desktop's resolution.</summary>
+    public bool Fullscreen { get; init; }
     /// <summary>Fixed seconds per frame instead of the wall clock (repeatable runs, screenshots).</summary>
     public float? FixedFrameSeconds { get; init; }
 

@@ -63,6 +63,10 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
             Stats = stats;
             return;
         }
+        if (camera.BackgroundTopColor is { } top)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, _world.ScreenWidth, _world.ScreenHeight, ToRl(top), ToRl(camera.BackgroundColor));
+        }
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
