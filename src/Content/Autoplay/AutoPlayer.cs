@@ -317,7 +317,10 @@ public sealed class AutoPlayer : Component
         }
         if (!input.PointerHeld)
         {
-            _pressPoint = FreePressPoint(input.ScreenSize);
+            // with a window over the whole screen there is no ground to press on: a press there would never reach
+            // the stick, and held on, it would keep the stick dead after the window has gone
+            if (FreePressPoint(input.ScreenSize) is not { } free) return;
+            _pressPoint = free;
             input.PointerDown(_pressPoint);
         }
         else
@@ -401,8 +404,8 @@ public sealed class AutoPlayer : Component
         return false;
     }
 
-    /// <summary>The first of a few spots across the lower screen that only the steering stick would take.</summary>
-    private Vector2 FreePressPoint(Vector2 screen)
+    /// <summary>The first of a few spots across the lower screen that only the steering stick would take, if any.</summary>
+    private Vector2? FreePressPoint(Vector2 screen)
     {
         var ui = UiSystem.Of(Runtime);
         ReadOnlySpan<float> xs = [0.5f, 0.3f, 0.7f, 0.15f, 0.85f];
@@ -414,6 +417,6 @@ public sealed class AutoPlayer : Component
                 var hit = ui.Raycast(p);
                 if (hit is null || hit.GetComponent<Joystick>() is not null) return p;
             }
-        return new Vector2(screen.X * 0.5f, screen.Y * 0.3f);
+        return null;
     }
 }

@@ -11,6 +11,9 @@ public sealed class GemsPrizeWindows : WindowBase
     private int _prizeGems = 6;
     private int _prizeMultiplier = 2;
 
+    /// <summary>Raised when any gems prize window goes.</summary>
+    public static event Action? OnAnyClosed;
+
     protected override void Start()
     {
         if (_optionalParams.Length > 0 && _optionalParams[0] is int prize) _prizeGems = prize;
@@ -22,5 +25,6 @@ public sealed class GemsPrizeWindows : WindowBase
     protected override void OnDestroy()
     {
         if (_gemsPrizeAdapter.IsAlive()) _gemsPrizeAdapter.OnClosePopup.RemoveListener(Close);
+        OnAnyClosed?.Invoke();
     }
 }

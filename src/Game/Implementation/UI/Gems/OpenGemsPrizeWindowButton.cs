@@ -21,6 +21,7 @@ public sealed class OpenGemsPrizeWindowButton : Component
     private IWindowService _windowService = null!;
     private GemsPrizeStorage _prizeStorage = null!;
     private bool _subscribed;
+    private bool _windowOpen;
 
     [Inject]
     public void Construct(IWindowService windowService, GemsPrizeStorage prizeStorage)
@@ -32,33 +33,36 @@ public sealed class OpenGemsPrizeWindowButton : Component
     protected override void Start()
     {
         _prizeStorage.OnWaitingChanged += OnWaitingChanged;
+        GemsPrizeWindows.OnAnyClosed += OnWindowClosed;
         _subscribed = true;
         Refresh();
     }
 
-    protected override void Update()
-    {
-        // a prize window closing shows the button again when another prize waits
-        if (!View.ActiveSelf && _prizeStorage.Waiting > 0 && !WindowOpen()) Refresh();
-    }
-
     protected override void OnDestroy()
     {
-        if (_subscribed) _prizeStorage.OnWaitingChanged -= OnWaitingChanged;
+        if (!_subscribed) return;
+        _prizeStorage.OnWaitingChanged -= OnWaitingChanged;
+        GemsPrizeWindows.OnAnyClosed -= OnWindowClosed;
     }
 
     public void Open()
     {
-        if (_prizeStorage.Waiting <= 0 || WindowOpen()) return;
+        if (_prizeStorage.Waiting <= 0 || Runtime.Scenes.FindObjectOfType<GemsPrizeWindows>() is not null) return;
+        _windowOpen = true;
         _windowService.Open(WindowsId.GemsPrize, [defaultPrizeGems, prizeMultiplier]);
         Refresh();
     }
 
     private SceneObject View => view ?? SceneObject;
 
-    private bool WindowOpen() => Runtime.Scenes.FindObjectOfType<GemsPrizeWindows>() is not null;
-
     private void OnWaitingChanged(int waiting) => Refresh();
 
-    private void Refresh() => View.SetActive(_prizeStorage.Waiting > 0 && !WindowOpen());
+    // a prize window closing shows the button again when another prize waits
+    private void OnWindowClosed()
+    {
+        _windowOpen = false;
+        Refresh();
+    }
+
+    private void Refresh() => View.SetActive(_prizeStorage.Waiting > 0 && !_windowOpen);
 }
