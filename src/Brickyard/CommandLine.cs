@@ -94,13 +94,9 @@ public static class CommandLine
         if (fps is < 1) { error = "--fps must be at least 1"; return false; }
         if (window is not null)
         {
-            var parts = window.ToLowerInvariant().Split('x');
-            if (parts.Length != 2
-                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-                || width < 200 || height < 200 || width > 8192 || height > 8192)
+            if (!Engine.WindowOptions.TryParseSize(window, out width, out height))
             {
-                error = $"--window takes WxH with each side from 200 to 8192, not '{window}'";
+                error = $"--window takes WxH with each side from {Engine.WindowOptions.MinSide} to {Engine.WindowOptions.MaxSide}, not '{window}'";
                 return false;
             }
         }

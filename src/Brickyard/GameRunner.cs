@@ -46,7 +46,7 @@ public static class GameRunner
         Content.Reporting.RunStats.Spawn(runtime);
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
-        if (o.Level is { } level) runtime.Preferences.SetInt("current_level", level);
+        if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
         var first = o.Scene ?? GameContent.BootstrapScene;
         if (!runtime.Scenes.Exists(first))

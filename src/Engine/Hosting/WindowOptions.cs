@@ -26,7 +26,10 @@ public sealed record WindowOptions
     /// <summary>Fixed seconds per frame instead of the wall clock (repeatable runs, screenshots).</summary>
     public float? FixedFrameSeconds { get; init; }
 
-    /// <summary>Reads "WIDTHxHEIGHT" (for example "1280x720"); sizes from 64 to 16384 pixels.</summary>
+    /// <summary>Smallest and largest window side the game opens, in pixels.</summary>
+    public const int MinSide = 200, MaxSide = 8192;
+
+    /// <summary>Reads "WIDTHxHEIGHT" (for example "1280x720"); each side from <see cref="MinSide"/> to <see cref="MaxSide"/>.</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
     {
         width = height = 0;
@@ -35,6 +38,6 @@ public sealed record WindowOptions
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)) return false;
-        return width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+        return width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
 }

@@ -11,7 +11,7 @@ namespace Scripts;
 /// </summary>
 public sealed class TutorHand : Component
 {
-    public const string IsFirstLaunchKey = "isFirstLaunch";
+    public const string IsFirstLaunchKey = Core.SaveKeys.FirstLaunch;
     private static readonly Key[] SteeringKeys = [Key.W, Key.A, Key.S, Key.D, Key.UpArrow, Key.LeftArrow, Key.DownArrow, Key.RightArrow];
 
     private bool _isInitialLaunch = true;

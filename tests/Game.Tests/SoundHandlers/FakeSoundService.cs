@@ -48,4 +48,5 @@ internal sealed class FakeSoundService : ISoundService
 
     public void MutingSound() => Calls.Add("mute");
     public void UnMutingSound() => Calls.Add("unmute");
+    public int TimesPlayed(SoundId soundId) => Calls.Count(c => c.StartsWith($"play {soundId}", StringComparison.Ordinal) || c.StartsWith($"once {soundId}", StringComparison.Ordinal));
 }

@@ -3,6 +3,6 @@ namespace Gameplay.Tutorial;
 /// <summary>The level scenes' tutorial: drill, sell, upgrade.</summary>
 public sealed class LevelTutorialManager : TutorialManager
 {
-    public const string TUTORIAL_STEP = "tutorial step";
+    public const string TUTORIAL_STEP = Core.SaveKeys.LevelTutorialStep;
     protected override string Key => TUTORIAL_STEP;
 }

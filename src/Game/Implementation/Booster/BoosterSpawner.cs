@@ -16,7 +16,7 @@ namespace Implementation.Booster;
 /// </summary>
 public sealed class BoosterSpawner : Engine.Component
 {
-    public const string IndexBoosterSpawnKey = "ind_booster_spawn_key";
+    public const string IndexBoosterSpawnKey = Core.SaveKeys.NextBoosterKind;
     /// <summary>How far behind the harvester a pick-up is put.</summary>
     public const float SpawnDistance = 2f;
 

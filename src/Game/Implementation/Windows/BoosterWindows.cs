@@ -16,7 +16,7 @@ namespace Implementation.Windows;
 /// </summary>
 public sealed class BoosterWindows : WindowBase
 {
-    public const string FirstUsePrefix = "first_use_";
+    public const string FirstUsePrefix = Core.SaveKeys.BoosterFirstUsePrefix;
 
     public ObjectTemplate booster = null!;
     public int price = 10;

@@ -17,7 +17,7 @@ namespace Implementation.Windows;
 public sealed class BuyDroneWindows : WindowBase
 {
     /// <summary>Set once the free drone has been taken; it is never offered again.</summary>
-    public const string DroneFirstUse = "drone_use_first_key";
+    public const string DroneFirstUse = Core.SaveKeys.DroneFirstUse;
 
     public int DronePrice = 15;
     public Text? BuyGemsT;
