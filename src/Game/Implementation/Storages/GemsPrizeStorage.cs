@@ -9,8 +9,8 @@ namespace Implementation.Storages;
 /// </summary>
 public sealed class GemsPrizeStorage
 {
-    public const string ProgressKey = "gems_prize_waiting_key";
-    public const string StarsKeyPrefix = "gems_prize_stars_";
+    public const string ProgressKey = Core.SaveKeys.GemsPrizesWaiting;
+    public const string StarsKeyPrefix = Core.SaveKeys.GemsPrizeStarsPrefix;
     public const int MaxWaiting = 9;
 
     public GemsPrizeStorage() => Waiting = Math.Clamp(Prefs.GetInt(ProgressKey, 0), 0, MaxWaiting);
