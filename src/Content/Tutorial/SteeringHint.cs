@@ -1,3 +1,4 @@
+using Content.Hud;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -30,12 +31,12 @@ public static class SteeringHint
         finger.Rect.Place(UiAnchor.Top, new Vector2(30, -110), new Vector2(150, 150));
         finger.SceneObject.AddComponent<DragMotion>().rect = finger.Rect;
 
-        var words = Ui.CreateText("Drag", area.Transform, DragText, 64, color: TutorialBanner.Highlight);
+        var words = Ui.CreateText("Drag", area.Transform, DragText, 64, color: TextLook.Highlight);
         words.Rect.Place(UiAnchor.Bottom, new Vector2(0, 70), new Vector2(1000, 80));
-        words.Outline = new Color(0, 0, 0, 0.9f);
+        words.Outline = TextLook.Rim;
         var keys = Ui.CreateText("Keys", area.Transform, KeysText, 46);
         keys.Rect.Place(UiAnchor.Bottom, Vector2.Zero, new Vector2(1000, 64));
-        keys.Outline = new Color(0, 0, 0, 0.9f);
+        keys.Outline = TextLook.Rim;
         // the hand hides until it starts and finds out whether this is the first launch
         area.SceneObject.SetActive(false);
         return hand;

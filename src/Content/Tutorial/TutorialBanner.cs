@@ -1,3 +1,4 @@
+using Content.Hud;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -9,7 +10,6 @@ namespace Content.Tutorial;
 public static class TutorialBanner
 {
     public static readonly Color Back = new(0.07f, 0.1f, 0.16f, 0.82f);
-    public static readonly Color Highlight = new(1f, 0.84f, 0.25f);
 
     /// <summary>A hidden banner; <paramref name="offset"/> is its top edge below the canvas top.</summary>
     public static SceneObject Build(Transform canvas, string name, string text, float offset = -290f)
@@ -17,9 +17,9 @@ public static class TutorialBanner
         var panel = Ui.CreatePanel(name, canvas, Back);
         panel.RaycastTarget = false;
         panel.Rect.Place(UiAnchor.Top, new Vector2(0, offset), new Vector2(1000, 110));
-        var label = Ui.CreateText("Text", panel.Transform, text, 50, color: Highlight);
+        var label = Ui.CreateText("Text", panel.Transform, text, 50, color: TextLook.Highlight);
         label.Rect.Stretch(left: 24, right: 24, top: 6, bottom: 6);
-        label.Outline = new Color(0, 0, 0, 0.9f);
+        label.Outline = TextLook.Rim;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
