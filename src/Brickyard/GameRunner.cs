@@ -70,6 +70,7 @@ public static class GameRunner
         {
             DataDirectory = o.DataDirectory,
             FreshPreferences = o.Fresh,
+            LogFileName = "brickyard.log",
             Seed = o.Seed,
             Headless = o.Headless,
             Settings = settings,

@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
 using Content.Levels;
@@ -25,7 +26,7 @@ public static class DroneSellPlaceBuilder
     public static DroneSellPlace Build(Vector3 at, LevelHud.Parts hud)
     {
         var zone = new ZoneDefinition(at, PadSize, PadSize);
-        var pad = ArenaLook.Pad("DroneSellPlace", zone, DroneLook.Pad, SpriteNames.UpgradeDroneSpeed);
+        var pad = ArenaLook.Pad("DroneSellPlace", zone, DroneLook.Pad, UpgradeIcons.DroneSpeed);
         ArenaLook.ZoneTrigger(pad, zone);
         var place = pad.AddComponent<DroneSellPlace>();
         place._triggerEnterHandler = pad.AddComponent<TriggerEnterHandler>();
@@ -56,7 +57,7 @@ public static class DroneSellPlaceBuilder
         plate.Rect.Stretch();
         plate.RaycastTarget = false;
         follow.content = plate.SceneObject;
-        var icon = Ui.CreateImage("Icon", plate.Transform, SpriteLibrary.Get(SpriteNames.UpgradeDroneSpeed));
+        var icon = Ui.CreateImage("Icon", plate.Transform, SpriteLibrary.Get(UpgradeIcons.DroneSpeed));
         icon.Rect.Place(UiAnchor.Left, new Vector2(8, 0), new Vector2(74, 74));
         icon.RaycastTarget = false;
         var text = Ui.CreateText("Label", plate.Transform, "DRONE", 44, TextAnchor.MiddleLeft);
