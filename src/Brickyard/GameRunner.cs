@@ -70,6 +70,7 @@ public static class GameRunner
         {
             DataDirectory = o.DataDirectory,
             FreshPreferences = o.Fresh,
+            LogFileName = "brickyard.log",
             Seed = o.Seed,
             Headless = o.Headless,
             Settings = settings,
@@ -79,6 +80,7 @@ public static class GameRunner
 
         GameContent.Register(runtime);
         Content.Reporting.RunStats.Spawn(runtime);
+        Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
