@@ -85,7 +85,7 @@ public sealed class HudLayout : Component
             for (var i = 0; i < _slots.Count; i++)
                 if ((int)_slots[i].Region == r && _slots[i].TookRoom) Place(_slots[i], size);
         var free = ComputeFreeArea(size);
-        PlaceCenter(free);
+        PlaceCenter(free, size);
         Put(FreeArea, free, UiAnchor.Center);
     }
 
@@ -209,8 +209,12 @@ public sealed class HudLayout : Component
         return ScreenRect.FromMinMax(new Vector2(left, bottom), new Vector2(Math.Max(left, right), Math.Max(bottom, top)));
     }
 
-    /// <summary>The middle slots as one column centred in the free area, in slot order from the top.</summary>
-    private void PlaceCenter(in ScreenRect free)
+    /// <summary>
+    /// The middle slots as one column centred in the free area, in slot order from the top, each narrowed to the
+    /// free width if it may; one that still does not fit is centred on the screen and moves down past what it
+    /// would cover.
+    /// </summary>
+    private void PlaceCenter(in ScreenRect free, Vector2 canvas)
     {
         var total = -Gap;
         for (var i = 0; i < _slots.Count; i++)
@@ -221,8 +225,16 @@ public sealed class HudLayout : Component
             var slot = _slots[i];
             if (slot.Region != HudRegion.Center || !slot.TookRoom) continue;
             var size = slot.Size;
-            Put(slot.Rect, new ScreenRect(free.Center.X - size.X / 2, top - size.Y, size.X, size.Y), slot.Rect.Pivot);
-            top -= size.Y + Gap;
+            if (size.X > free.Width && slot.MinWidth <= free.Width) size = size with { X = free.Width };
+            var x = size.X <= free.Width ? free.Center.X - size.X / 2 : (canvas.X - size.X) / 2;
+            var rect = new ScreenRect(x, top - size.Y, size.X, size.Y);
+            for (var pass = 0; pass <= _placed.Count && FindBlocking(rect, out var lowest, out _); pass++)
+                rect = rect with { Y = lowest - Gap - size.Y };
+            rect = rect with { Y = Math.Max(rect.Y, SafeMargin) };
+            _placed.Add(rect);
+            slot.Placed = rect;
+            Put(slot.Rect, rect, slot.Rect.Pivot);
+            top = rect.Y - Gap;
         }
     }
 

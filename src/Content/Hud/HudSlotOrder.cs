@@ -22,6 +22,9 @@ public static class HudSlotOrder
 
     public const int BoosterButtons = 10;
 
+    public const int GemsPrize = 10;
+    public const int ChestOffer = 20;
+
     public const int AdBanner = 10;
     public const int SteeringHint = 20;
 

@@ -41,7 +41,7 @@ public static class LevelCompletePanel
 
         var card = Ui.CreatePanel("LevelComplete", root, CardColor);
         card.Rect.SizeDelta = new Vector2(760, 400);
-        hud.Layout.Add(HudRegion.Center, HudSlotOrder.LevelComplete, card.Rect);
+        hud.Layout.Add(HudRegion.Center, HudSlotOrder.LevelComplete, card.Rect, minWidth: 620);
         card.RaycastTarget = false;
         card.SceneObject.AddComponent<CanvasGroup>();
         var animator = card.SceneObject.AddComponent<Animator>();
@@ -49,8 +49,11 @@ public static class LevelCompletePanel
         animator.UnscaledTime = true;
         var dispatcher = card.SceneObject.AddComponent<AnimatorDispatcher>();
 
-        var title = Ui.CreateText("Title", card.Transform, "LEVEL COMPLETE!", 76, color: TitleColor);
-        title.Rect.Place(UiAnchor.Top, new Vector2(0, -18), new Vector2(720, 90));
+        var title = Ui.CreateText("Title", card.Transform, "LEVEL COMPLETE!", 66, color: TitleColor);
+        // across the card, which narrows in a tall window
+        title.Rect.Place(UiAnchor.Top, new Vector2(0, -18), new Vector2(-40, 90));
+        title.Rect.AnchorMin = UiAnchor.TopLeft;
+        title.Rect.AnchorMax = UiAnchor.TopRight;
 
         var stars = new Image[3];
         for (var i = 0; i < stars.Length; i++)

@@ -45,11 +45,11 @@ public static class LevelHud
 
         var progress = ProgressBar(root, layout);
         layout.Add(HudRegion.TopRight, HudSlotOrder.Cargo, Cart(root));
-        var full = Ui.CreateText("CargoFull", root, "CARGO FULL! SELL IT", 60);
+        var full = Ui.CreateText("CargoFull", root, "CARGO FULL! SELL IT", 54);
         full.Color = new Color(1f, 0.35f, 0.25f);
         full.Rect.SizeDelta = new Vector2(760, 90);
         full.SceneObject.SetActive(false);
-        layout.Add(HudRegion.Center, HudSlotOrder.CargoFull, full.Rect, roomWhileHidden: false);
+        layout.Add(HudRegion.Center, HudSlotOrder.CargoFull, full.Rect, minWidth: 620, roomWhileHidden: false);
         // the ad banner is drawn over everything by the ad network's overlay; keep its strip clear
         layout.Add(HudRegion.BottomCenter, HudSlotOrder.AdBanner, Ui.CreateRect("AdBannerRoom", root),
             sizeFor: c => BannerSize.Standard.OnScreen(c.Size * c.ScaleFactor) / Math.Max(1e-3f, c.ScaleFactor));
