@@ -214,12 +214,12 @@ public sealed class AutoPlayer : Component
             case Goal.Collect:
                 return Flat(_target - position);
             case Goal.Drill when _targetBrick.IsAlive():
-            {
-                var to = _targetBrick!.Transform.Position;
-                // head for the brick itself once the way is clear
-                if (_pathIndex >= _path.Count || Vector3.Distance(position, to) < 6f) return Flat(to - position);
-                return FollowPath(position);
-            }
+                {
+                    var to = _targetBrick!.Transform.Position;
+                    // head for the brick itself once the way is clear
+                    if (_pathIndex >= _path.Count || Vector3.Distance(position, to) < 6f) return Flat(to - position);
+                    return FollowPath(position);
+                }
             case Goal.Sell:
                 return _pathIndex >= _path.Count ? Flat(level.SaleZone - position) : FollowPath(position);
             case Goal.Escape:

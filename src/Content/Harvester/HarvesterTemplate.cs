@@ -1,14 +1,14 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Characters;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.BricksCollector;
 using Gameplay.Drill;
 using Gameplay.Effects;
-using Implementation.Movement;
-using Engine.Animation;
 using Gameplay.Upgrade.Handlers;
+using Implementation.Movement;
 using Physics;
 using Collector = Gameplay.BricksCollector.BricksCollector;
 

@@ -1,5 +1,5 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Sprites;
 using Core.Choosers.Generic;
 using Engine;
 using Engine.Animation;

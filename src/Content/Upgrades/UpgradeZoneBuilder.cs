@@ -1,6 +1,6 @@
-using Content.Sprites;
 using System.Numerics;
 using Content.Levels;
+using Content.Sprites;
 using Core.Infrastructure.Services.StaticData;
 using Core.StaticData;
 using Engine;
