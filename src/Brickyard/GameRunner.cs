@@ -8,6 +8,8 @@ namespace Brickyard;
 public static class GameRunner
 {
     public const float HeadlessDefaultSeconds = 60f;
+    /// <summary>Headless runs with --until-level and no time limit stop here at the latest.</summary>
+    public const float UntilLevelMaxSeconds = 4 * 3600f;
 
     public static int Run(LaunchOptions o)
     {
@@ -27,6 +29,8 @@ public static class GameRunner
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
         var wall = Stopwatch.StartNew();
+        var stop = false;
+        Func<bool> shouldStop = () => stop;
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
             DataDirectory = o.DataDirectory,
@@ -37,7 +41,12 @@ public static class GameRunner
         });
         runtime.Logger.Info($"Brickyard starting; saves and logs in '{o.DataDirectory}'.");
         GameContent.Register(runtime);
-        Content.Reporting.RunStats.Spawn(runtime);
+        var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
+        if (o.UntilLevel is { } lastLevel)
+        {
+            var previous = shouldStop;
+            shouldStop = () => previous() || ledger.HasFinished(lastLevel);
+        }
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt("current_level", level);
 
@@ -48,7 +57,6 @@ public static class GameRunner
             return 2;
         }
 
-        var stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         FrameTimings timings;
         long frames;
@@ -64,14 +72,14 @@ public static class GameRunner
         if (o.Headless)
         {
             var host = new HeadlessHost(runtime);
-            var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? HeadlessDefaultSeconds) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !stop; i++) host.Step();
+            var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
+            for (var i = 0; i < limit && !shouldStop(); i++) host.Step();
             timings = host.Timings;
             frames = host.Timings.Count;
         }
         else
         {
-            timings = WindowLauncher.Run(runtime, o, () => stop);
+            timings = WindowLauncher.Run(runtime, o, shouldStop);
             frames = timings.Count;
         }
 

@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public int? FpsCap { get; init; }
+    /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
+    public int? UntilLevel { get; init; }
 
     public static string DefaultDataDirectory()
     {
