@@ -8,6 +8,19 @@ public static class CommandLine
 {
     public static int Run(string[] args)
     {
+        var parsed = CreateRoot().Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+
+        return parsed.Invoke();
+    }
+
+    /// <summary>The command with every option of the game; --help and --version come with it.</summary>
+    public static RootCommand CreateRoot()
+    {
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
         var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of simulated time." };
@@ -63,19 +76,13 @@ public static class CommandLine
                 Report = r.GetValue(report),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
                 UntilLevel = r.GetValue(untilLevel),
             };
             return GameRunner.Run(options);
         });
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            Console.Error.WriteLine($"brickyard: {parsed.Errors[0].Message} (see --help)");
-            return 2;
-        }
-
-        return parsed.Invoke();
+        return root;
     }
 
     private static bool TryValidate(int? frames, float? seconds, int? level, string? window, int? fps, int? untilLevel, out int width, out int height, out string error)
@@ -90,13 +97,9 @@ public static class CommandLine
         if (untilLevel is < 1) { error = "--until-level must be at least 1"; return false; }
         if (window is not null)
         {
-            var parts = window.ToLowerInvariant().Split('x');
-            if (parts.Length != 2
-                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-                || width < 200 || height < 200 || width > 8192 || height > 8192)
+            if (!Engine.WindowOptions.TryParseSize(window, out width, out height))
             {
-                error = $"--window takes WxH with each side from 200 to 8192, not '{window}'";
+                error = $"--window takes WxH with each side from {Engine.WindowOptions.MinSide} to {Engine.WindowOptions.MaxSide}, not '{window}'";
                 return false;
             }
         }

@@ -11,6 +11,11 @@ public static class GameRunner
     /// <summary>Headless runs with --until-level and no time limit stop here at the latest.</summary>
     public const float UntilLevelMaxSeconds = 4 * 3600f;
 
+    /// <summary>The game's version, as --version prints it (without the build's commit).</summary>
+    public static string Version =>
+        (typeof(GameRunner).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .FirstOrDefault() as System.Reflection.AssemblyInformationalVersionAttribute)?.InformationalVersion.Split('+')[0] ?? "0";
+
     public static int Run(LaunchOptions o)
     {
         if (!o.Headless && !Display.IsAvailable)
@@ -38,8 +43,9 @@ public static class GameRunner
             Seed = o.Seed,
             Headless = o.Headless,
             Settings = settings,
+            FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
-        runtime.Logger.Info($"Brickyard starting; saves and logs in '{o.DataDirectory}'.");
+
         GameContent.Register(runtime);
         var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
         if (o.UntilLevel is { } lastLevel)
@@ -48,7 +54,7 @@ public static class GameRunner
             shouldStop = () => previous() || ledger.HasFinished(lastLevel);
         }
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
-        if (o.Level is { } level) runtime.Preferences.SetInt("current_level", level);
+        if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
         var first = o.Scene ?? GameContent.BootstrapScene;
         if (!runtime.Scenes.Exists(first))
@@ -73,7 +79,7 @@ public static class GameRunner
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !shouldStop(); i++) host.Step();
+            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++) host.Step();
             timings = host.Timings;
             frames = host.Timings.Count;
         }

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public string? Report { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+    /// <summary>The size was asked for on the command line (else the stored window size is used).</summary>
+    public bool WindowSizeGiven { get; init; }
     public int? FpsCap { get; init; }
     /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
     public int? UntilLevel { get; init; }

@@ -13,6 +13,8 @@ public static class RunReport
             ["scene"] = runtime.Scenes.ActiveScene.Name,
             ["frames"] = frames,
             ["simulatedSeconds"] = Math.Round(runtime.Clock.RealTime, 3),
+            // game time: stands still while the game is paused
+            ["gameSeconds"] = Math.Round(runtime.Clock.Time, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
             ["prefs"] = runtime.Preferences.Keys.OrderBy(k => k, StringComparer.Ordinal).ToDictionary(k => k, k => runtime.Preferences.GetRaw(k)),
             ["errors"] = runtime.Logger.Errors.ToList(),

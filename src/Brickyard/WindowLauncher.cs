@@ -1,4 +1,5 @@
 using Engine;
+using Content.Desktop;
 using Engine.Audio;
 
 namespace Brickyard;
@@ -10,11 +11,17 @@ public static class WindowLauncher
     {
         WindowLog.Install(runtime.Logger);
         AudioSystem.TryOpenDevice();
+        var stored = o.WindowSizeGiven ? null : WindowSettings.Read(runtime.Preferences);
+        WindowSettings.StoreChanges(runtime);
         var host = new WindowHost(runtime, new WindowOptions
         {
             Title = "Brickyard",
-            Width = o.WindowWidth,
-            Height = o.WindowHeight,
+            Icon = GameIcon.Create(),
+            Width = stored?.Width ?? o.WindowWidth,
+            Height = stored?.Height ?? o.WindowHeight,
+            X = stored is { X: not int.MinValue } s ? s.X : null,
+            Y = stored is { Y: not int.MinValue } t ? t.Y : null,
+            Fullscreen = stored?.Fullscreen ?? false,
             TargetFps = o.FpsCap ?? 60,
             MaxFrames = o.Frames,
             MaxSeconds = o.Seconds,

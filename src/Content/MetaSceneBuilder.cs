@@ -67,7 +67,7 @@ public static class MetaSceneBuilder
         var cameraObject = new SceneObject("Main Camera", new Vector3(0, 13.5f, -19f)) { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.BackgroundColor = new Color(0.55f, 0.76f, 0.95f);
+        World.Sky.Apply(camera);
         cameraObject.Transform.LookAt(new Vector3(0, 1.8f, 0f));
         return camera;
     }
@@ -103,6 +103,8 @@ public static class MetaSceneBuilder
         var buildGo = BuildControls(root, areas);
         var play = PlayControls(root);
         Arrows(root, areas, camera);
+
+        Content.Tutorial.MetaTutorialBuilder.Build(buildGo.GetComponentInChildren<BuildButton>()!, buildGo.Transform);
 
         var controller = canvas.SceneObject.AddComponent<MetaUIController>();
         controller.areaController = areas;

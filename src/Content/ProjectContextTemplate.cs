@@ -40,6 +40,7 @@ public static class ProjectContextTemplate
         Add<VibrationInstallers>();
         // attribution connects at start and on every return from pause, for the whole run
         root.AddComponent<AttributionScript>();
+        root.AddComponent<Desktop.DesktopHabits>();
         return root;
     }
 }

@@ -26,7 +26,7 @@ public static class DroneSellPlaceBuilder
     public static DroneSellPlace Build(Vector3 at, LevelHud.Parts hud)
     {
         var zone = new ZoneDefinition(at, PadSize, PadSize);
-        var pad = ArenaLook.Pad("DroneSellPlace", zone, DroneLook.Pad);
+        var pad = ArenaLook.Pad("DroneSellPlace", zone, DroneLook.Pad, SpriteNames.UpgradeDroneSpeed);
         ArenaLook.ZoneTrigger(pad, zone);
         var place = pad.AddComponent<DroneSellPlace>();
         place._triggerEnterHandler = pad.AddComponent<TriggerEnterHandler>();

@@ -8,7 +8,6 @@ namespace Content.Levels;
 /// <summary>The ground, the fence around it, the light and the zone pads of a level.</summary>
 public static class ArenaLook
 {
-    public static readonly Material Fence = new(new Color(0.55f, 0.42f, 0.3f), name: "Fence");
     public static readonly Material SalePad = new(new Color(0.3f, 0.75f, 0.95f), name: "SalePad");
     public static readonly Material SaleBin = new(new Color(0.2f, 0.45f, 0.85f), name: "SaleBin");
     public static readonly Material UpgradePad = new(new Color(0.95f, 0.55f, 0.2f), name: "UpgradePad");
@@ -20,15 +19,15 @@ public static class ArenaLook
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Box(new Vector3(level.ArenaWidth + 30, 1, level.ArenaDepth + 30));
-        var checker = new Material(Color.White, name: "Ground");
-        var dark = Color.Lerp(level.Ground, Color.Black, 0.08f);
-        checker.MainTexture = Texture.Checker(256, 16, level.Ground, dark, "GroundChecker");
-        checker.MainTextureScale = new Vector2((level.ArenaWidth + 30) / 16f, (level.ArenaDepth + 30) / 16f);
-        renderer.SharedMaterial = checker;
+        var grass = new Material(Color.White, name: "Ground");
+        grass.MainTexture = World.GroundTexture.Grass(level.Ground);
+        grass.MainTextureScale = new Vector2((level.ArenaWidth + 30) / World.GroundTexture.TileMetres, (level.ArenaDepth + 30) / World.GroundTexture.TileMetres);
+        renderer.SharedMaterial = grass;
         var collider = ground.AddComponent<BoxCollider>();
         collider.Size = new Vector3(level.ArenaWidth + 30, 1, level.ArenaDepth + 30);
 
-        // a low fence keeps the harvester in the arena
+        // a low invisible wall keeps the harvester in the arena; the fence, hedge and trees are only looks
+        World.ArenaEdge.Build(level.ArenaWidth, level.ArenaDepth);
         var hw = level.ArenaWidth / 2;
         var hd = level.ArenaDepth / 2;
         FenceSide(new Vector3(0, 0.5f, hd), new Vector3(level.ArenaWidth + 1, 1, 1));
@@ -40,9 +39,6 @@ public static class ArenaLook
     private static void FenceSide(Vector3 at, Vector3 size)
     {
         var fence = new SceneObject("Fence", at);
-        var r = fence.AddComponent<MeshRenderer>();
-        r.Mesh = MeshFactory.Box(size);
-        r.SharedMaterial = Fence;
         fence.AddComponent<BoxCollider>().Size = size;
     }
 
@@ -53,12 +49,14 @@ public static class ArenaLook
         light.Transform.Rotation = Rotations.Euler(55, -35, 0);
     }
 
-    public static SceneObject Pad(string name, ZoneDefinition zone, Material material)
+    /// <summary>A pad in the colour of <paramref name="material"/> with <paramref name="icon"/> (a sprite name) painted on it.</summary>
+    public static SceneObject Pad(string name, ZoneDefinition zone, Material material, string icon)
     {
         var pad = new SceneObject(name, zone.Center + new Vector3(0, 0.02f, 0));
         var r = pad.AddComponent<MeshRenderer>();
         r.Mesh = MeshFactory.Box(new Vector3(zone.Width, 0.06f, zone.Depth));
-        r.SharedMaterial = material;
+        r.SharedMaterial = World.PadLook.Surface(material, icon);
+        World.PadLook.Dress(pad, zone.Width, zone.Depth, material.Color);
         return pad;
     }
 

@@ -7,6 +7,7 @@ using Engine.Characters;
 using Engine.Injection;
 using Engine.Navigation;
 using Engine.Rendering;
+using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector.Effects;
@@ -91,23 +92,29 @@ public static class LevelSceneBuilder
         director.m_drillDirector = drillDirector;
 
         var camera = BuildCamera(level);
-        BuildSaleZone(level);
+        var salePad = BuildSaleZone(level);
+        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
-        BuildCargoWarning(level, hud);
+        var pathLine = BuildCargoWarning(level, hud);
         LevelJuice.Build(drillDirector, hud);
         LevelCompletePanel.Build(hud);
-        if (level.UpgradeZone is { } uz) UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform);
+        var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
+        var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
+        levels.Rect.Place(UiAnchor.TopRight, new Vector2(-145, -145), levels.Rect.SizeDelta);
+        Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().FieldOfView = 55f;
+        var lens = cameraObject.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        World.Sky.Apply(lens);
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.DistanceToTarget = 17f;
         follow.Pitch = 52f;
@@ -117,10 +124,10 @@ public static class LevelSceneBuilder
         return view;
     }
 
-    private static void BuildSaleZone(LevelDefinition level)
+    private static SceneObject BuildSaleZone(LevelDefinition level)
     {
         var zone = level.SaleZone!;
-        var pad = ArenaLook.Pad("SaleZone", zone, ArenaLook.SalePad);
+        var pad = ArenaLook.Pad("SaleZone", zone, ArenaLook.SalePad, Engine.UI.SpriteNames.Coin);
         ArenaLook.ZoneTrigger(pad, zone);
         var destination = new SceneObject("SaleDestination", level.SaleDestination);
         var bin = destination.AddComponent<MeshRenderer>();
@@ -134,6 +141,7 @@ public static class LevelSceneBuilder
         var money = pad.AddComponent<BricksRemoverMoneyReceiver>();
         money._bricksRemover = remover;
         money.AddMoneyToBrick = MoneyPerBrick;
+        return pad;
     }
 
     private static void BuildLocationZones(LevelDefinition level)
@@ -191,7 +199,8 @@ public static class LevelSceneBuilder
         NavigationMesh.Current.SetGrid(grid, EngineRuntime.Current.Scenes.ActiveScene);
     }
 
-    private static void BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
+    /// <summary>The full-cargo warning; returns the path line on the ground it shares with the tutorial.</summary>
+    private static LineRendererController BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
     {
         var pathObject = new SceneObject("PathHint");
         var line = pathObject.AddComponent<LineRenderer>();
@@ -208,5 +217,6 @@ public static class LevelSceneBuilder
         handler.EffectText = hud.CargoFull.Transform;
         handler.endSize = 1;
         _ = level;
+        return lineController;
     }
 }

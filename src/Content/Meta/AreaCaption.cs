@@ -14,14 +14,8 @@ public sealed class AreaCaption : Component
 
     protected override void Awake()
     {
-        if (areaController is not null) areaController.OnChooseArea += Show;
-        Area.OnBuildItem += OnBuildItem;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (areaController is not null) areaController.OnChooseArea -= Show;
-        Area.OnBuildItem -= OnBuildItem;
+        Listen(areaController, s => s.OnChooseArea += Show, s => s.OnChooseArea -= Show);
+        Listen(() => Area.OnBuildItem += OnBuildItem, () => Area.OnBuildItem -= OnBuildItem);
     }
 
     private void OnBuildItem(Area _)

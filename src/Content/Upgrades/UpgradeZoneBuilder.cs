@@ -30,7 +30,7 @@ public static class UpgradeZoneBuilder
 
     public static DrillUpgrade Build(Vector3 center, float width, float depth, Transform hudCanvas)
     {
-        var pad = Pad("UpgradeZone", center, width, depth, ArenaLook.UpgradePad);
+        var pad = Pad("UpgradeZone", center, width, depth, ArenaLook.UpgradePad, SpriteNames.UpgradeRotationSpeed);
         var zone = pad.AddComponent<DrillUpgrade>();
         Showcase(zone);
         zone.UpgradeUI = UpgradePopupBuilder.Build(PopupCanvas("UpgradePopupCanvas", hudCanvas));
@@ -40,7 +40,7 @@ public static class UpgradeZoneBuilder
 
     public static DrillShop BuildShop(Vector3 center, float width, float depth, Transform hudCanvas)
     {
-        var pad = Pad("ShopZone", center, width, depth, ArenaLook.ShopPad);
+        var pad = Pad("ShopZone", center, width, depth, ArenaLook.ShopPad, SpriteNames.UpgradeCarSpeed);
         var zone = pad.AddComponent<DrillShop>();
         Showcase(zone);
         var harvesters = EngineRuntime.Current.Resources.Load<HarvesterStaticData>(StaticDataService.StaticDataHarvesterPath)?.configs.Count ?? 1;
@@ -49,10 +49,10 @@ public static class UpgradeZoneBuilder
         return zone;
     }
 
-    private static SceneObject Pad(string name, Vector3 center, float width, float depth, Engine.Rendering.Material look)
+    private static SceneObject Pad(string name, Vector3 center, float width, float depth, Engine.Rendering.Material look, string icon)
     {
         var area = new ZoneDefinition(center, width, depth);
-        var pad = ArenaLook.Pad(name, area, look);
+        var pad = ArenaLook.Pad(name, area, look, icon);
         ArenaLook.ZoneTrigger(pad, area);
         return pad;
     }
@@ -72,7 +72,7 @@ public static class UpgradeZoneBuilder
     }
 
     /// <summary>An icon and a word above the pad, drawn under the rest of the HUD.</summary>
-    private static void Sign(Transform hudCanvas, Transform pad, string label, string icon, Color color, SceneObject popup)
+    public static void Sign(Transform hudCanvas, Transform pad, string label, string icon, Color color, SceneObject? popup)
     {
         var holder = Ui.CreateRect(label + "Sign", hudCanvas);
         holder.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(300, 100));

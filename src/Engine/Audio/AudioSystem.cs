@@ -37,9 +37,24 @@ public sealed class AudioSystem : IEngineModule
         set
         {
             _listenerVolume = MathEx.Clamp01(value);
-            _backend.SetMasterVolume(_listenerVolume);
+            _backend.SetMasterVolume(EffectiveVolume);
         }
     }
+
+    /// <summary>Silences everything without touching the listener volume (a paused game is quiet).</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value) return;
+            _muted = value;
+            _backend.SetMasterVolume(EffectiveVolume);
+        }
+    }
+
+    private bool _muted;
+    private float EffectiveVolume => _muted ? 0f : _listenerVolume;
 
     public bool OpenDevice()
     {
@@ -55,7 +70,7 @@ public sealed class AudioSystem : IEngineModule
             return false;
         }
         _backend = backend!;
-        _backend.SetMasterVolume(_listenerVolume);
+        _backend.SetMasterVolume(EffectiveVolume);
         foreach (var v in _voices)
         {
             _backend.Start(v);

@@ -37,6 +37,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public static bool TryCreate(out RaylibAudioBackend? backend, out string reason)
     {
         backend = null;
+        if (!SoundOutputProbe.MightHaveOutput(out reason)) return false;
         try
         {
             Raylib.InitAudioDevice();

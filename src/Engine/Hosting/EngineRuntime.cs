@@ -26,6 +26,7 @@ public sealed class EngineRuntime : IDisposable
             Directory.CreateDirectory(dir);
             if (Options.LogToFile) Logger.OpenFile(Path.Combine(dir, "brickyard.log"));
         }
+        if (Options.FirstLogLine is { } first) Logger.Info(first);
         Random = new System.Random(Options.Seed);
         Clock = new FrameClock();
         Lifecycle = new ComponentLifecycle(this);
@@ -60,6 +61,11 @@ public sealed class EngineRuntime : IDisposable
     internal Action<Scene>? ContextHook { get; set; }
     public IReadOnlyList<string> Exceptions => _exceptions;
     public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the game asked to end (a quit button); hosts stop after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;

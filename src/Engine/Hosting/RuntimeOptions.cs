@@ -15,5 +15,7 @@ public sealed record RuntimeOptions
     /// <summary>True when the game runs without a window (tests, the autoplayer).</summary>
     public bool Headless { get; init; } = true;
     /// <summary>Free-form settings for services (ad behaviour, keys...).</summary>
+    /// <summary>Logged before anything else (the game's name and version, say).</summary>
+    public string? FirstLogLine { get; init; }
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

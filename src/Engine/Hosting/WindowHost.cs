@@ -15,6 +15,7 @@ public sealed class WindowHost
     private bool _hadFocus;
     private bool _reportedPause;
     private bool _stopRequested;
+    private DesktopWindow? _desktop;
 
     public WindowHost(EngineRuntime runtime, WindowOptions? options = null)
     {
@@ -59,6 +60,9 @@ public sealed class WindowHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
+            WindowPlacement.Apply(Options, Runtime.Logger);
+            _desktop = DesktopWindow.Of(Runtime);
+            _desktop.HasWindow = true;
             Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
             pass = new WorldDrawPass(Runtime);
             Runtime.AddDrawPass(pass);
@@ -66,6 +70,7 @@ public sealed class WindowHost
         }
         finally
         {
+            if (_desktop is not null) _desktop.HasWindow = false;
             if (pass is not null)
             {
                 Runtime.RemoveDrawPass(pass);
@@ -89,6 +94,8 @@ public sealed class WindowHost
                        (Options.MaxSeconds is { } s && elapsed + dt >= s - 1e-6);
 
             ReportFocus();
+            if (_desktop!.TakeToggleRequest()) Raylib.ToggleBorderlessWindowed();
+            _desktop.Report(WindowPlacement.Read(_desktop.Geometry));
             world.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
             world.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
 
@@ -111,7 +118,12 @@ public sealed class WindowHost
                 }
             }
             // Read the picture before the buffers swap.
-            if (last && Options.ScreenshotPath is { } path) SaveScreenshot(path);
+            if (last && Options.ScreenshotPath is { } path) ScreenshotWritten = SaveScreenshot(path, out _) ?? ScreenshotWritten;
+            if (_desktop.TakeScreenshotRequest(out var asked, out var done))
+            {
+                var written = SaveScreenshot(asked, out var error);
+                done(written, error);
+            }
             Raylib.EndDrawing();
             Timings.AddDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
 
@@ -119,7 +131,7 @@ public sealed class WindowHost
             FramesRun++;
             elapsed += dt;
             AfterFrame?.Invoke(this);
-            if (last || _stopRequested) break;
+            if (last || _stopRequested || Runtime.QuitRequested) break;
         }
     }
 
@@ -134,8 +146,10 @@ public sealed class WindowHost
         Runtime.SetPaused(paused);
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>Writes the back buffer as a PNG; the full path written, or null with the reason (also logged).</summary>
+    private string? SaveScreenshot(string path, out string? error)
     {
+        error = null;
         try
         {
             var full = Path.GetFullPath(path);
@@ -144,12 +158,14 @@ public sealed class WindowHost
             var image = Raylib.LoadImageFromScreen();
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (ok) ScreenshotWritten = full;
-            else Runtime.Logger.Error($"The screenshot could not be written to {full}.");
+            if (ok) return full;
+            error = $"The screenshot could not be written to {full}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Runtime.Logger.Error($"The screenshot could not be written to {path}: {e.Message}");
+            error = $"The screenshot could not be written to {path}: {e.Message}";
         }
+        Runtime.Logger.Error(error);
+        return null;
     }
 }

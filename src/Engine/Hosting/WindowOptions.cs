@@ -16,10 +16,20 @@ public sealed record WindowOptions
     public float? MaxSeconds { get; init; }
     /// <summary>Write a PNG of the last frame here (full path; folders are created).</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>The window's icon (none: the system's default).</summary>
+    public WindowIcon? Icon { get; init; }
+    /// <summary>Where to put the window's top-left corner; kept only where it lies on a screen.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+    /// <summary>Open borderless at the desktop's resolution.</summary>
+    public bool Fullscreen { get; init; }
     /// <summary>Fixed seconds per frame instead of the wall clock (repeatable runs, screenshots).</summary>
     public float? FixedFrameSeconds { get; init; }
 
-    /// <summary>Reads "WIDTHxHEIGHT" (for example "1280x720"); sizes from 64 to 16384 pixels.</summary>
+    /// <summary>Smallest and largest window side the game opens, in pixels.</summary>
+    public const int MinSide = 200, MaxSide = 8192;
+
+    /// <summary>Reads "WIDTHxHEIGHT" (for example "1280x720"); each side from <see cref="MinSide"/> to <see cref="MaxSide"/>.</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
     {
         width = height = 0;
@@ -28,6 +38,6 @@ public sealed record WindowOptions
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)) return false;
-        return width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+        return width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
 }

@@ -33,6 +33,9 @@ public sealed class InputSystem : IEngineModule
 
     public PointerState Pointer { get; } = new();
 
+    /// <summary>The first game controller (headless: the virtual one).</summary>
+    public GamepadState Gamepad { get; } = new();
+
     /// <summary>Whether more than one touch is tracked. Desktop has one pointer, so it changes nothing there.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -54,23 +57,54 @@ public sealed class InputSystem : IEngineModule
             _up[i] = !held && _held[i];
             _held[i] = held;
         }
+        if (window) DrainTaps(fromWindow);
         if (fromWindow) Pointer.Update(WindowInput.PointerPosition(ScreenSize.Y), WindowInput.IsPrimaryPointerDown());
         else Pointer.Update(Virtual.PointerPosition, Virtual.PointerHeld);
+        if (fromWindow)
+        {
+            var connected = WindowInput.IsPadConnected();
+            Gamepad.Update(connected, connected ? WindowInput.PadStick() : Vector2.Zero, WindowPadHeld);
+        }
+        else
+        {
+            Gamepad.Update(Virtual.PadConnected, Virtual.PadStick, _virtualPadHeld ??= Virtual.IsPadHeld);
+        }
+    }
+
+    private static readonly Func<PadButton, bool> WindowPadHeld = WindowInput.IsPadHeld;
+    private Func<PadButton, bool>? _virtualPadHeld;
+
+    /// <summary>Keys tapped between two frames were never seen held: they count as went down (and up) now.</summary>
+    private void DrainTaps(bool use)
+    {
+        for (var guard = 0; guard < 64; guard++)
+        {
+            var code = WindowInput.NextPressedKey();
+            if (code <= 0) return;
+            if (!use || (uint)code >= KeySlots || _held[code]) continue;
+            _down[code] = true;
+            _up[code] = true;
+        }
     }
 
     public bool GetKey(Key key) => _held[Slot(key)];
     public bool GetKeyDown(Key key) => _down[Slot(key)];
     public bool GetKeyUp(Key key) => _up[Slot(key)];
 
-    /// <summary>−1, 0 or 1 from the keys of a named axis ("Horizontal": A/D and ←/→, "Vertical": S/W and ↓/↑).</summary>
+    /// <summary>
+    /// −1, 0 or 1 from the keys and the controller's d-pad of a named axis ("Horizontal": A/D, ←/→ and d-pad
+    /// left/right; "Vertical": S/W, ↓/↑ and d-pad down/up).
+    /// </summary>
     public float GetAxisRaw(string axis)
     {
         switch (axis)
         {
             case "Horizontal":
-                return Sign(GetKey(Key.D) || GetKey(Key.RightArrow), GetKey(Key.A) || GetKey(Key.LeftArrow));
+                return Sign(GetKey(Key.D) || GetKey(Key.RightArrow) || Gamepad.IsHeld(PadButton.DpadRight),
+                    GetKey(Key.A) || GetKey(Key.LeftArrow) || Gamepad.IsHeld(PadButton.DpadLeft));
             case "Vertical":
-                return Sign(GetKey(Key.W) || GetKey(Key.UpArrow), GetKey(Key.S) || GetKey(Key.DownArrow));
+                return Sign(GetKey(Key.W) || GetKey(Key.UpArrow) || Gamepad.IsHeld(PadButton.DpadUp),
+                    GetKey(Key.S) || GetKey(Key.DownArrow) || Gamepad.IsHeld(PadButton.DpadDown));
             default:
                 throw new ArgumentException($"Unknown input axis \"{axis}\"; known axes are \"Horizontal\" and \"Vertical\".", nameof(axis));
         }

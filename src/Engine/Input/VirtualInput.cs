@@ -10,6 +10,7 @@ namespace Engine.Input;
 public sealed class VirtualInput
 {
     private readonly HashSet<Key> _held = new();
+    private readonly HashSet<PadButton> _padHeld = new();
 
     /// <summary>The pretend window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -43,9 +44,24 @@ public sealed class VirtualInput
         PointerHeld = false;
     }
 
+    /// <summary>A pretend game controller: plugged in, its left stick (x right, y up) and its buttons.</summary>
+    public bool PadConnected { get; set; }
+    public Vector2 PadStick { get; set; }
+
+    public bool IsPadHeld(PadButton button) => _padHeld.Contains(button);
+
+    public void SetPadButton(PadButton button, bool held)
+    {
+        PadConnected = true;
+        if (held) _padHeld.Add(button);
+        else _padHeld.Remove(button);
+    }
+
     public void ReleaseAll()
     {
         _held.Clear();
+        _padHeld.Clear();
+        PadStick = Vector2.Zero;
         PointerHeld = false;
     }
 }

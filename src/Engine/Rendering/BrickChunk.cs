@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// The static bricks whose centres lie in one chunk, merged into one mesh of their exposed faces (two triangles,
 /// six vertices per face, no index buffer). Rebuilt only when one of its bricks or a neighbour's changes.
 /// </summary>
-public sealed class BrickChunk
+public sealed class BrickChunk : IGpuSource
 {
     internal readonly List<MeshRenderer> Members = new();
     internal readonly List<(Material material, int version)> Materials = new();
@@ -26,6 +26,7 @@ public sealed class BrickChunk
     /// <summary>The box around the exposed faces (world space).</summary>
     public Bounds Bounds { get; private set; }
     internal object? GpuHandle { get; set; }
+    object? IGpuSource.GpuHandle { get => GpuHandle; set => GpuHandle = value; }
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);

@@ -15,6 +15,9 @@ public sealed class Camera : Component
     public float NearClipPlane { get; set; } = 0.3f;
     public float FarClipPlane { get; set; } = 1000f;
     public Color BackgroundColor { get; set; } = new(0.53f, 0.72f, 0.9f);
+    /// <summary>When set, the background is a vertical gradient from this colour at the top of the screen to
+    /// <see cref="BackgroundColor"/> at the bottom (a sky).</summary>
+    public Color? BackgroundTopColor { get; set; }
 
     /// <summary>The enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// Triangles with positions, normals, uvs and optional vertex colours, kept on the CPU and uploaded when first
 /// drawn. Front faces wind counter-clockwise about their outward normal (right-hand rule in world axes).
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : IGpuSource
 {
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private Vector3[] _normals = Array.Empty<Vector3>();
@@ -63,6 +63,7 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     internal object? GpuHandle { get; set; }
+    object? IGpuSource.GpuHandle { get => GpuHandle; set => GpuHandle = value; }
 
     public void RecalculateBounds()
     {

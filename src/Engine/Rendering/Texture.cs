@@ -1,7 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>An RGBA8 image made by code, repeated when sampled outside 0..1; uploaded when first drawn.</summary>
-public sealed class Texture
+public sealed class Texture : IGpuSource
 {
     public Texture(int width, int height, string name = "Texture")
     {
@@ -21,6 +21,7 @@ public sealed class Texture
     /// <summary>Goes up when the pixels change (call <see cref="Apply"/> after editing <see cref="Pixels"/>).</summary>
     public int Version { get; private set; }
     internal object? GpuHandle { get; set; }
+    object? IGpuSource.GpuHandle { get => GpuHandle; set => GpuHandle = value; }
 
     public void SetPixel(int x, int y, Color c)
     {

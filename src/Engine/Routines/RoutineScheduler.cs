@@ -77,7 +77,7 @@ public sealed class RoutineScheduler
             case Routine.WaitKind.None: return true;
             case Routine.WaitKind.NextFrame: return clock.FrameCount >= r.ResumeFrame;
             case Routine.WaitKind.ScaledTime: return clock.FrameCount >= r.ResumeFrame && clock.Time >= r.ResumeTime;
-            case Routine.WaitKind.RealTime: return clock.FrameCount >= r.ResumeFrame && clock.RealTime >= r.ResumeTime;
+            case Routine.WaitKind.RealTime: return clock.FrameCount >= r.ResumeFrame && clock.UnpausedRealTime >= r.ResumeTime;
             case Routine.WaitKind.FixedStep: return true;
             case Routine.WaitKind.Until: return ((WaitUntil)r.WaitTarget!).Condition();
             case Routine.WaitKind.Operation: return ((IAsyncOperation)r.WaitTarget!).IsDone;
@@ -135,7 +135,7 @@ public sealed class RoutineScheduler
                 case WaitForSecondsRealtime w:
                     r.Wait = Routine.WaitKind.RealTime;
                     r.ResumeFrame = clock.FrameCount + 1;
-                    r.ResumeTime = clock.RealTime + w.Seconds;
+                    r.ResumeTime = clock.UnpausedRealTime + w.Seconds;
                     return;
                 case WaitForFixedUpdate:
                     r.Wait = Routine.WaitKind.FixedStep;

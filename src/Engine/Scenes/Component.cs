@@ -18,6 +18,7 @@ public abstract class Component
     internal bool PendingDestroy;
     internal int UpdateSlot = -1, FixedSlot = -1, LateSlot = -1;
     internal ComponentTypeInfo TypeInfo = null!;
+    private List<Subscription>? _subscriptions;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     internal SceneObject? SceneObjectOrNull => _sceneObject;
@@ -72,6 +73,50 @@ public abstract class Component
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => Runtime.Routines.StopAllOnHost(this);
 
+    /// <summary>
+    /// Adds a handler to an event of <paramref name="source"/> now and removes it when this component is destroyed
+    /// (or when the returned subscription is disposed). A null source is skipped.
+    /// <code>Listen(_money, m => m.OnMoneyChanged += Refresh, m => m.OnMoneyChanged -= Refresh);</code>
+    /// </summary>
+    public Subscription Listen<TSource>(TSource? source, Action<TSource> add, Action<TSource> remove) where TSource : class
+    {
+        if (source is null || IsDestroyed) return Subscription.None;
+        add(source);
+        var subscription = new Subscription(this, () => remove(source));
+        (_subscriptions ??= new List<Subscription>()).Add(subscription);
+        return subscription;
+    }
+
+    /// <summary>Adds a handler to a static event now and removes it when this component is destroyed.</summary>
+    public Subscription Listen(Action add, Action remove)
+    {
+        if (IsDestroyed) return Subscription.None;
+        add();
+        var subscription = new Subscription(this, remove);
+        (_subscriptions ??= new List<Subscription>()).Add(subscription);
+        return subscription;
+    }
+
+    internal void Forget(Subscription subscription) => _subscriptions?.Remove(subscription);
+
+    private void UndoSubscriptions()
+    {
+        if (_subscriptions is null) return;
+        var all = _subscriptions;
+        _subscriptions = null;
+        foreach (var s in all)
+        {
+            try
+            {
+                s.Undo();
+            }
+            catch (Exception e)
+            {
+                Runtime.ReportException(e, this);
+            }
+        }
+    }
+
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     // ---------------------------------------------------------------- engine side
@@ -122,6 +167,7 @@ public abstract class Component
         Runtime.Lifecycle.Unregister(this);
         if (!fromObject) Runtime.Routines.StopAllOnHost(this);
         if (_awoken) Runtime.Invoke(this, static c => c.OnDestroy());
+        UndoSubscriptions();
         IsDestroyed = true;
         if (!fromObject) _sceneObject?.RemoveComponent(this);
     }

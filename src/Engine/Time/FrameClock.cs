@@ -14,6 +14,15 @@ public sealed class FrameClock
     public float UnscaledDeltaTime { get; private set; }
     public double Time { get; private set; }
     public double RealTime { get; private set; }
+
+    /// <summary>
+    /// Real time that stands still while <see cref="Paused"/>: routines' real-time waits count this, so a game
+    /// paused under its menu resumes its timers where they were, while menus animate on real time.
+    /// </summary>
+    public double UnpausedRealTime { get; private set; }
+
+    /// <summary>The game is paused (its pause menu is open, its window in the background).</summary>
+    public bool Paused { get; set; }
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
     public bool InFixedStep { get; internal set; }
     public double FixedTime { get; internal set; }
@@ -31,6 +40,7 @@ public sealed class FrameClock
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * _timeScale;
         RealTime += unscaledDelta;
+        if (!Paused) UnpausedRealTime += unscaledDelta;
         Time += DeltaTime;
     }
 }

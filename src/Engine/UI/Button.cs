@@ -16,6 +16,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public WiredEvent OnRelease { get; } = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>The button that backs out of its window (Escape or a controller's B presses it).</summary>
+    public bool IsCancel { get; set; }
     public bool IsPressed { get; private set; }
 
     public Color NormalColor { get; set; } = Color.White;

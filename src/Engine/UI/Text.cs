@@ -27,6 +27,12 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public FontStyle FontStyle { get; set; } = FontStyle.Bold;
 
+    /// <summary>A rim drawn around every letter so the text reads on any background; transparent = none.</summary>
+    public Color Outline { get; set; } = new(0, 0, 0, 0);
+
+    /// <summary>Thickness of <see cref="Outline"/> in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 4f;
+
     /// <summary>Labels let presses through unless asked otherwise, so a caption never blocks the joystick.</summary>
     public override bool RaycastTarget { get; set; }
 

@@ -11,10 +11,26 @@ namespace Engine.UI;
 internal static class UiRenderer
 {
     private static readonly Vector2[] FanPoints = new Vector2[8];
+    private static readonly Vector2[] RimDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
     private static float _screenHeight;
 
     /// <summary>Sends the batched UI to the GPU so a screenshot taken before the buffer swap includes it.</summary>
     public static void EndFrame() => Rlgl.DrawRenderBatchActive();
+
+    /// <summary>A pulsing rounded outline around a focused element.</summary>
+    public static void DrawFocusRing(in ScreenRect rect, float screenHeight, float time)
+    {
+        var pulse = 0.5f + 0.5f * MathF.Sin(time * 6f);
+        var grow = 6f + 4f * pulse;
+        var r = new Rectangle(rect.X - grow, screenHeight - rect.YMax - grow, rect.Width + grow * 2, rect.Height + grow * 2);
+        var thick = 5f;
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.35f, 8, thick + 3f, new RlColor(20, 20, 30, (int)(150 + 60 * pulse)));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.35f, 8, thick, new RlColor(255, 220, 60, (int)(200 + 55 * pulse)));
+    }
 
     // ---------------------------------------------------------------- images
 
@@ -149,6 +165,9 @@ internal static class UiRenderer
         var font = UiFonts.Get(text.FontStyle, out var trueType);
         var spacing = trueType ? 0f : size / 10f;
         var tint = ToRaylib(color);
+        // the rim fades with the text, so a fading label takes its outline with it
+        var rim = text.Outline.A > 0 ? ToRaylib(text.Outline.WithAlpha(text.Outline.A * color.A)) : default;
+        var rimWidth = text.Outline.A > 0 ? MathF.Max(1f, text.OutlineWidth * state.PixelsPerUnit) : 0f;
         var align = text.Alignment.ToNormalized();
         var rect = state.Screen;
 
@@ -173,6 +192,9 @@ internal static class UiRenderer
                 var width = Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
                 var x = rect.X + (rect.Width - width) * align.X;
                 var y = _screenHeight - (top - n * lineHeight);
+                if (rimWidth > 0)
+                    for (var k = 0; k < RimDirections.Length; k++)
+                        Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(x, y) + RimDirections[k] * rimWidth, size, spacing, rim);
                 Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(x, y), size, spacing, tint);
             }
             start = end + 1;

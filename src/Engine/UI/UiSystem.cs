@@ -25,6 +25,7 @@ public sealed class UiSystem : IEngineModule
         _runtime = runtime;
         _input = InputSystem.Of(runtime);
         DrawPass = new UiDrawPass(this);
+        Focus = new UiFocus(this);
         runtime.AddDrawPass(DrawPass);
     }
 
@@ -33,6 +34,9 @@ public sealed class UiSystem : IEngineModule
     public int Order => -190;
 
     public UiDrawPass DrawPass { get; }
+
+    /// <summary>Keyboard and controller focus over the buttons of the top layer.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The topmost raycast target under the pointer this frame, if any.</summary>
     public SceneObject? Hovered { get; private set; }
@@ -71,7 +75,11 @@ public sealed class UiSystem : IEngineModule
         _event.PressPosition = pointer.PressPosition;
         _event.Hovered = Hovered;
 
-        if (pointer.WentDown) PointerWentDown();
+        if (pointer.WentDown)
+        {
+            Focus.HideRing();
+            PointerWentDown();
+        }
         if (!pointer.IsHeld && !pointer.WentUp) PointerConsumedByUi = false;
 
         for (var i = _joysticks.Count - 1; i >= 0; i--)
@@ -123,6 +131,21 @@ public sealed class UiSystem : IEngineModule
     {
         var visitor = new DrawVisitor(screenHeight);
         Walk(ref visitor);
+        if (Focus.TryGetRing(out var ring)) UiRenderer.DrawFocusRing(ring, screenHeight, (float)_runtime.Clock.RealTime);
+    }
+
+    /// <summary>Every pressable button in drawing order, tagged with the sort order of its root canvas.</summary>
+    internal void CollectFocusCandidates(List<FocusCandidate> into)
+    {
+        _roots.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled && _canvases[i].IsRootCanvas) InsertSorted(_canvases[i]);
+        var visitor = new FocusVisitor(into);
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            visitor.LayerOrder = _roots[i].SortOrder;
+            WalkCanvas(_roots[i], ref visitor);
+        }
     }
 
     private void PointerWentDown()

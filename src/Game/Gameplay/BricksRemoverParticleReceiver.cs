@@ -17,14 +17,13 @@ public sealed class BricksRemoverParticleReceiver : Component
     protected override void Start()
     {
         bricksRemover.OnRemoveBrick.AddListener(SpawnEffect);
-        bricksRemover.OnExitRemoveZone += ExitRemoveZone;
+        Listen(bricksRemover, s => s.OnExitRemoveZone += ExitRemoveZone, s => s.OnExitRemoveZone -= ExitRemoveZone);
     }
 
     protected override void OnDestroy()
     {
         if (!bricksRemover.IsAlive()) return;
         bricksRemover.OnRemoveBrick.RemoveListener(SpawnEffect);
-        bricksRemover.OnExitRemoveZone -= ExitRemoveZone;
     }
 
     private void SpawnEffect(SceneObject brick)

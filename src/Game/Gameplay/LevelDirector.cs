@@ -31,7 +31,7 @@ public sealed class LevelDirector : Engine.Component
     private ILevelService _levelService = null!;
     private IAnalyticsService _analyticsService = null!;
     private IPlayerProvider _playerProvider = null!;
-    private bool _waitingForAnalytics;
+    private Engine.Subscription? _analyticsReady;
 
     [Inject]
     public void Construct(LevelProgress levelProgress, ILevelService levelService, IAnalyticsService analyticsService, IPlayerProvider playerProvider)
@@ -54,25 +54,21 @@ public sealed class LevelDirector : Engine.Component
         foreach (var shape in m_shapes) shape.Construct();
         _levelProgressDirector = new LevelProgressDirector(m_drillDirector, _levelProgress, m_shapes);
         _levelProgressDirector.Init();
-        _levelProgress.OnChangeStageProgressLevel += RecordStage;
+        Listen(_levelProgress, s => s.OnChangeStageProgressLevel += RecordStage, s => s.OnChangeStageProgressLevel -= RecordStage);
         if (_analyticsService.IsReady)
         {
             _analyticsService.NotifyStartLevel();
         }
         else
         {
-            _waitingForAnalytics = true;
-            _analyticsService.OnReady += OnAnalyticsReady;
+            _analyticsReady = Listen(_analyticsService, s => s.OnReady += OnAnalyticsReady, s => s.OnReady -= OnAnalyticsReady);
         }
-        _playerProvider.OnChangedPlayer += Initialize;
+        Listen(_playerProvider, s => s.OnChangedPlayer += Initialize, s => s.OnChangedPlayer -= Initialize);
     }
 
     protected override void OnDestroy()
     {
         _levelProgressDirector?.Dismiss();
-        _levelProgress.OnChangeStageProgressLevel -= RecordStage;
-        _playerProvider.OnChangedPlayer -= Initialize;
-        if (_waitingForAnalytics) _analyticsService.OnReady -= OnAnalyticsReady;
     }
 
     private void Initialize(SceneObject player)
@@ -104,8 +100,7 @@ public sealed class LevelDirector : Engine.Component
 
     private void OnAnalyticsReady(bool success)
     {
-        _analyticsService.OnReady -= OnAnalyticsReady;
-        _waitingForAnalytics = false;
+        _analyticsReady?.Dispose();
         if (success) _analyticsService.NotifyStartLevel();
     }
 }

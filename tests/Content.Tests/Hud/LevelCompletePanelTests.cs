@@ -88,6 +88,6 @@ public class LevelCompletePanelTests
 
         panel.CompactNext.OnClick.Invoke();
         Assert.Equal(new[] { "complete", "open Loading", "next level" }, calls);
-        Assert.Empty(rt.Logger.Captured.Where(l => l.Level >= LogLevel.Error));
+        Assert.DoesNotContain(rt.Logger.Captured, l => l.Level >= LogLevel.Error);
     }
 }

@@ -37,6 +37,9 @@ public sealed class PlaythroughTests : IDisposable
         Assert.True(money > 0);
         Assert.Equal(0, first.GetProperty("exceptions").GetArrayLength());
         Assert.Equal(0, first.GetProperty("errors").GetArrayLength());
+        var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dataDir, "preferences.json"))).RootElement;
+        var unlisted = stored.EnumerateObject().Select(p => p.Name).Where(k => !Core.SaveKeys.IsKnown(k)).ToList();
+        Assert.True(unlisted.Count == 0, $"stored keys missing from SaveKeys: {string.Join(", ", unlisted)}");
 
         var second = Play("--seconds", "2");
         Assert.True(second.GetProperty("money").GetInt32() >= money, "the money earned in the first run is still there");

@@ -96,7 +96,7 @@ public sealed class UpgradeZoneLayoutTests
                 Assert.True(row.progressText.Rect.ScreenRect.XMax <= row.BuyButton.Rect.ScreenRect.X, $"{row.Name}: the value runs under the buy button");
             }
         }
-        Assert.Empty(rt.Logger.Captured.Where(l => l.Level >= LogLevel.Error));
+        Assert.DoesNotContain(rt.Logger.Captured, l => l.Level >= LogLevel.Error);
     }
 
     private static bool Inside(ScreenRect inner, ScreenRect outer) =>

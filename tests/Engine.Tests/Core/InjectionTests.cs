@@ -130,7 +130,7 @@ public class InjectionTests
 
     private sealed class NeedsMissing
     {
-        [Inject] public void Binding(IScore score, NeverBound missing) { }
+        [Inject] public void Construct(IScore score, NeverBound missing) { }
     }
 
     [Fact]

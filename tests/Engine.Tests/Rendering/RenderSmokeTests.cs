@@ -58,7 +58,10 @@ public sealed class RenderSmokeTests(ITestOutputHelper output)
     [InlineData("1280", false, 0, 0)]
     [InlineData("axb", false, 0, 0)]
     [InlineData("-5x100", false, 0, 0)]
-    [InlineData("10x10", false, 10, 10)]
+    [InlineData("10x10", false, 0, 0)]
+    [InlineData("200x8192", true, 200, 8192)]
+    [InlineData("199x720", false, 0, 0)]
+    [InlineData("1280x8193", false, 0, 0)]
     [InlineData("", false, 0, 0)]
     public void Window_sizes_parse_from_width_x_height(string text, bool ok, int width, int height)
     {

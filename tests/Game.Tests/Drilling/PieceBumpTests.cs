@@ -95,7 +95,7 @@ public sealed class PieceBumpTests
         Assert.Equal(1, finished);
         Assert.All(pieces, p => Assert.False(p.GetComponent<Collider>()!.IsTrigger));
         world.Host.RunSeconds(0.3f);
-        Assert.Equal(1, shape.GetComponentsInChildren<Brick>().Length);   // the group's bricks are gone
+        Assert.Single(shape.GetComponentsInChildren<Brick>());   // the group's bricks are gone
         Assert.Equal(3, world.Runtime.Scenes.FindObjectsOfType<BrickCollected>().Count);
     }
 }

@@ -156,7 +156,7 @@ public sealed class HardBrickDispatcherTests
         var container = new DiContainer();
         container.Bind<IBoosterService>(new FakeBoosterService());
         container.Bind<Implementation.Player.IPlayerProvider>(new FakePlayerProvider(harvester));
-        rig.Director.InitInject(new GameFactory(container, null!));
+        rig.Director.Construct(new GameFactory(container, null!));
         rig.Director.ratioHardDrilling = 0.3f;
 
         rig.Director.Construct(harvester);

@@ -30,7 +30,7 @@ public sealed class HardDrillingEffectTests : IDisposable
         _animator.Controller = controller;
         _effect = harvester.AddComponent<HardDrillingEffect>();
         _effect.animator = _animator;
-        _effect.Binding(_rig.Director);
+        _effect.Construct(_rig.Director);
         _effect.UpgradeDrillConfig(Arrangement("arrangement", _d0, _d1));
         scenes.EndStaging();
     }

@@ -36,11 +36,11 @@ public sealed class SwitcherTests
         var music = new MusicService(new SceneObject("music").AddComponent<AudioSource>());
         music.Init();
         var events = new List<string>();
-        var first = Toggle<SwitcherMusicEvent>(world.Runtime, "first", s => s.Binding(music));
+        var first = Toggle<SwitcherMusicEvent>(world.Runtime, "first", s => s.Construct(music));
         first.SwitchOn.AddListener(() => events.Add("on"));
         first.SwitchOff.AddListener(() => events.Add("off"));
-        var second = Toggle<SwitcherMusic>(world.Runtime, "second", s => s.Binding(music));
-        var hidden = Toggle<SwitcherMusic>(world.Runtime, "hidden", s => s.Binding(music));
+        var second = Toggle<SwitcherMusic>(world.Runtime, "second", s => s.Construct(music));
+        var hidden = Toggle<SwitcherMusic>(world.Runtime, "hidden", s => s.Construct(music));
         Assert.Same(OnSprite, first.SwitcherBtn!.Sprite);
         hidden.SceneObject.SetActive(false);
 
@@ -67,7 +67,7 @@ public sealed class SwitcherTests
     {
         using var world = new TestWorld();
         var sound = new FakeSoundService();
-        var toggle = Toggle<SwitcherSoundEvent>(world.Runtime, "sound", s => s.Binding(sound));
+        var toggle = Toggle<SwitcherSoundEvent>(world.Runtime, "sound", s => s.Construct(sound));
         var off = 0;
         toggle.SwitchOff.AddListener(() => off++);
 

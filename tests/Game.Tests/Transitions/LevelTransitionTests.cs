@@ -109,6 +109,6 @@ public class LevelTransitionTests
         Assert.Equal("L1", game.ActiveScene);
         Assert.False(loading.IsAlive());
         Assert.Empty(game.FindAll<Core.UI.Windows.WindowBase>());
-        Assert.Empty(game.Runtime.Logger.Captured.Where(l => l.Level >= LogLevel.Error));
+        Assert.DoesNotContain(game.Runtime.Logger.Captured, l => l.Level >= LogLevel.Error);
     }
 }

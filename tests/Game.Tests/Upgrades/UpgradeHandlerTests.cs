@@ -135,7 +135,7 @@ public sealed class UpgradeHandlerTests : IDisposable
         var vehicle = harvester.AddComponent<VehicleController>();
         var smooth = harvester.AddComponent<PlayerSmoothMovementAdapter>();
         var drilling = harvester.AddComponent<PlayerDrillingMovementAdapter>();
-        drilling.Binding(new SceneObject("drill director").AddComponent<DrillDirector>());
+        drilling.Construct(new SceneObject("drill director").AddComponent<DrillDirector>());
         Handler<CarSpeedUpgradeHandler>(harvester);
 
         _world.Host.RunFrames(1);

@@ -7,7 +7,7 @@ namespace Engine.Rendering.Gpu;
 /// Vertex buffers on the GPU for a mesh or a chunk. Always non-indexed: raylib's index buffers are 16-bit, and
 /// chunk meshes pass 65 535 vertices.
 /// </summary>
-internal sealed class GpuMesh
+internal sealed class GpuMesh : IGpuCopy
 {
     private Raylib_cs.Mesh _mesh;
     private int _capacity;

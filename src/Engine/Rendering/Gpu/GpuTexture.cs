@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.Rendering.Gpu;
 
 /// <summary>A texture uploaded from a <see cref="Texture"/>'s pixels, repeating, with its filter.</summary>
-internal sealed class GpuTexture
+internal sealed class GpuTexture : IGpuCopy
 {
     public GpuTexture(object owner) => Owner = owner;
 

@@ -63,6 +63,10 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
             Stats = stats;
             return;
         }
+        if (camera.BackgroundTopColor is { } top)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, _world.ScreenWidth, _world.ScreenHeight, ToRl(top), ToRl(camera.BackgroundColor));
+        }
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -376,15 +380,23 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
 
     // ---------------------------------------------------------------- GPU resources
 
+    /// <summary>This pass's GPU copy of a source, made on first use; <paramref name="stale"/> when it must be uploaded again.</summary>
+    private TCopy Resident<TCopy>(IGpuSource source, List<TCopy> all, Func<object, TCopy> make, out bool stale) where TCopy : class, IGpuCopy
+    {
+        if (source.GpuHandle is not TCopy copy || copy.Owner != this)
+        {
+            copy = make(this);
+            source.GpuHandle = copy;
+            all.Add(copy);
+        }
+        stale = copy.Version != source.Version;
+        return copy;
+    }
+
     private GpuMesh GpuFor(Mesh mesh)
     {
-        if (mesh.GpuHandle is not GpuMesh g || g.Owner != this)
-        {
-            g = new GpuMesh(this);
-            mesh.GpuHandle = g;
-            _meshes.Add(g);
-        }
-        if (g.Version != mesh.Version)
+        var g = Resident(mesh, _meshes, static owner => new GpuMesh(owner), out var stale);
+        if (stale)
         {
             g.Upload(mesh);
             g.Version = mesh.Version;
@@ -394,13 +406,8 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
 
     private GpuMesh GpuFor(BrickChunk chunk)
     {
-        if (chunk.GpuHandle is not GpuMesh g || g.Owner != this)
-        {
-            g = new GpuMesh(this);
-            chunk.GpuHandle = g;
-            _meshes.Add(g);
-        }
-        if (g.Version != chunk.Version)
+        var g = Resident(chunk, _meshes, static owner => new GpuMesh(owner), out var stale);
+        if (stale)
         {
             g.Upload(chunk);
             g.Version = chunk.Version;
@@ -410,13 +417,8 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
 
     private GpuTexture GpuFor(Texture texture)
     {
-        if (texture.GpuHandle is not GpuTexture g || g.Owner != this)
-        {
-            g = new GpuTexture(this);
-            texture.GpuHandle = g;
-            _textures.Add(g);
-        }
-        if (g.Version != texture.Version) g.Upload(texture);
+        var g = Resident(texture, _textures, static owner => new GpuTexture(owner), out var stale);
+        if (stale) g.Upload(texture);
         return g;
     }
 

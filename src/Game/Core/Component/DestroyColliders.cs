@@ -15,14 +15,8 @@ public sealed class DestroyColliders : Engine.Component
             ?? throw new InvalidOperationException($"'{SceneObject.Name}' destroys colliders but has no trigger-enter relay.");
         _collisionEnterHandler = GetComponent<CollisionEnterHandler>()
             ?? throw new InvalidOperationException($"'{SceneObject.Name}' destroys colliders but has no collision-enter relay.");
-        _triggerEnterHandler.OnEnterEvent += OnTriggerEntered;
-        _collisionEnterHandler.OnEnterEvent += OnCollided;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_triggerEnterHandler.IsAlive()) _triggerEnterHandler.OnEnterEvent -= OnTriggerEntered;
-        if (_collisionEnterHandler.IsAlive()) _collisionEnterHandler.OnEnterEvent -= OnCollided;
+        Listen(_triggerEnterHandler, s => s.OnEnterEvent += OnTriggerEntered, s => s.OnEnterEvent -= OnTriggerEntered);
+        Listen(_collisionEnterHandler, s => s.OnEnterEvent += OnCollided, s => s.OnEnterEvent -= OnCollided);
     }
 
     private static void OnTriggerEntered(TriggerEventArgs args) => SceneObject.Destroy(args.Other.SceneObject);

@@ -2,9 +2,9 @@ namespace Core.Utility;
 
 public static class Constants
 {
-    public const string LoadLevelKey = "load_level_key";
-    public const string MaxLevelStartKey = "max_level_start_key";
-    public const string MaxLevelCompleteKey = "max_level_complete_key";
+    public const string LoadLevelKey = SaveKeys.LoadedLevel;
+    public const string MaxLevelStartKey = SaveKeys.HighestLevelStarted;
+    public const string MaxLevelCompleteKey = SaveKeys.HighestLevelCompleted;
     public const int SkipMetaLevel = 2;
     public const int EngineMoveSoundChannel = 1;
     public const int HardDrillSoundChannel = 2;

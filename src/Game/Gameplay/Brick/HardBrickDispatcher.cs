@@ -42,27 +42,15 @@ public sealed class HardBrickDispatcher : Engine.Component
     protected override void Start()
     {
         m_bricks = Runtime.Scenes.FindObjectsOfType<Brick>(includeInactive: true);
-        UpgradeDirector.OnUpgrade += OnUpgrade;
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer += OnChangedPlayer;
+        Listen(() => UpgradeDirector.OnUpgrade += OnUpgrade, () => UpgradeDirector.OnUpgrade -= OnUpgrade);
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
         if (_boosterService is not null)
         {
-            _boosterService.OnUseBoosterEvent += OnUseBoosterEvent;
-            _boosterService.OnReUseBoosterEvent += OnReUseBooster;
-            _boosterService.OnCancelBoosterEvent += OnCancelBooster;
+            Listen(_boosterService, s => s.OnUseBoosterEvent += OnUseBoosterEvent, s => s.OnUseBoosterEvent -= OnUseBoosterEvent);
+            Listen(_boosterService, s => s.OnReUseBoosterEvent += OnReUseBooster, s => s.OnReUseBoosterEvent -= OnReUseBooster);
+            Listen(_boosterService, s => s.OnCancelBoosterEvent += OnCancelBooster, s => s.OnCancelBoosterEvent -= OnCancelBooster);
         }
         UpdateInfo();
-    }
-
-    protected override void OnDestroy()
-    {
-        UpgradeDirector.OnUpgrade -= OnUpgrade;
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
-        if (_boosterService is not null)
-        {
-            _boosterService.OnUseBoosterEvent -= OnUseBoosterEvent;
-            _boosterService.OnReUseBoosterEvent -= OnReUseBooster;
-            _boosterService.OnCancelBoosterEvent -= OnCancelBooster;
-        }
     }
 
     /// <summary>Takes the first drill of the current harvester and re-evaluates every brick.</summary>

@@ -13,14 +13,13 @@ public sealed class BlockCollectSaver : Component
     private BlockStorage _blockStorage = null!;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
-    protected override void Start() => bricksContainer.OnAdded += Added;
+    protected override void Start() => Listen(bricksContainer, s => s.OnAdded += Added, s => s.OnAdded -= Added);
 
     protected override void OnDestroy()
     {
         _blockStorage.SaveProgress();
-        if (bricksContainer.IsAlive()) bricksContainer.OnAdded -= Added;
     }
 
     private void Added(SceneObject obj) => _blockStorage.AddBlock(addedBlock);

@@ -28,15 +28,9 @@ public sealed class BrickCollectUIHandler : Component
     protected override void Awake()
     {
         _bricksCollector ??= GetComponent<BricksCollector>();
-        _bricksCollector!.OnCollect += OnCollect;
-        mBricksContainer = _bricksCollector.GetBricksContainer();
-        mBricksContainer.OnDeleteItem += OnDeleteContainer;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_bricksCollector.IsAlive()) _bricksCollector!.OnCollect -= OnCollect;
-        if (mBricksContainer.IsAlive()) mBricksContainer.OnDeleteItem -= OnDeleteContainer;
+        Listen(_bricksCollector, s => s.OnCollect += OnCollect, s => s.OnCollect -= OnCollect);
+        mBricksContainer = _bricksCollector!.GetBricksContainer();
+        Listen(mBricksContainer, s => s.OnDeleteItem += OnDeleteContainer, s => s.OnDeleteItem -= OnDeleteContainer);
     }
 
     private void OnCollect(Collectable collectable)

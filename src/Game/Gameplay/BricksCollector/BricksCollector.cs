@@ -18,15 +18,10 @@ public sealed class BricksCollector : Component
 
     protected override void Awake() => Setup();
 
-    protected override void OnDestroy()
-    {
-        if (m_collectableDetector.IsAlive()) m_collectableDetector.OnDetect -= OnDetectCollectable;
-    }
-
     private void Setup()
     {
         m_collectableDetector.SubscribeContactEvents();
-        m_collectableDetector.OnDetect += OnDetectCollectable;
+        Listen(m_collectableDetector, s => s.OnDetect += OnDetectCollectable, s => s.OnDetect -= OnDetectCollectable);
     }
 
     private void OnDetectCollectable(Collectable collectable)

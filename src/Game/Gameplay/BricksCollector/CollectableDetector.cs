@@ -14,7 +14,7 @@ public sealed class CollectableDetector : DetectableZone<Collectable>
     public override void SubscribeContactEvents()
     {
         _stayHandler = m_zone.GetComponentInChildren<TriggerStayHandler>();
-        if (_stayHandler is not null) _stayHandler.OnStayEvent += TriggerWithZoneHandler;
+        Listen(_stayHandler, s => s.OnStayEvent += TriggerWithZoneHandler, s => s.OnStayEvent -= TriggerWithZoneHandler);
         base.SubscribeContactEvents();
     }
 
@@ -22,11 +22,5 @@ public sealed class CollectableDetector : DetectableZone<Collectable>
     {
         var collectable = args.Other.SceneObject.GetComponentInChildren<Collectable>();
         if (collectable is not null && !collectable.IsCollect) OnDetectInvoke(collectable);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_stayHandler.IsAlive()) _stayHandler!.OnStayEvent -= TriggerWithZoneHandler;
-        base.OnDestroy();
     }
 }

@@ -18,7 +18,7 @@ public class DetectableZone<T> : Component where T : Component
     public virtual void SubscribeContactEvents()
     {
         _enterHandler = m_zone.GetComponentInChildren<TriggerEnterHandler>();
-        if (_enterHandler is not null) _enterHandler.OnEnterEvent += TriggerWithZoneHandler;
+        Listen(_enterHandler, s => s.OnEnterEvent += TriggerWithZoneHandler, s => s.OnEnterEvent -= TriggerWithZoneHandler);
     }
 
     public virtual void TriggerWithZoneHandler(TriggerEventArgs args)
@@ -30,9 +30,4 @@ public class DetectableZone<T> : Component where T : Component
     public void OnDetectInvoke(T detected) => OnDetect?.Invoke(detected);
 
     public SceneObject GetZone() => m_zone;
-
-    protected override void OnDestroy()
-    {
-        if (_enterHandler.IsAlive()) _enterHandler!.OnEnterEvent -= TriggerWithZoneHandler;
-    }
 }

@@ -20,13 +20,12 @@ public sealed class CartAdapter : Component
     {
         Subscribe(_playerProvider.GetPlayer());
         UpdateUI();
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
     }
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
     }
 
     private void OnChangedPlayer(SceneObject newPlayer)

@@ -52,7 +52,7 @@ public sealed class DrillDirector : Engine.Component
     public SceneObject? Player => _player;
 
     [Inject]
-    public void InitInject(IGameFactory gameFactory) => _gameFactory = gameFactory;
+    public void Construct(IGameFactory gameFactory) => _gameFactory = gameFactory;
 
     /// <summary>Takes the harvester (again, whenever it is replaced) and listens to all its drills' triggers.</summary>
     public void Construct(SceneObject player)

@@ -47,13 +47,8 @@ public sealed class Drone : Component
         сontainer.SetDirection(Direction.Down);
         UpdateContainerCharacteristic();
         UpdateSpeedCharacteristic();
-        _upgradeService.OnUpdateCharacteristic += UpgradeCharacteristic;
+        Listen(_upgradeService, s => s.OnUpdateCharacteristic += UpgradeCharacteristic, s => s.OnUpdateCharacteristic -= UpgradeCharacteristic);
         _droneContainerEffectUI ??= GetComponent<MoveToDroneContainerEffectUI>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_upgradeService is not null) _upgradeService.OnUpdateCharacteristic -= UpgradeCharacteristic;
     }
 
     public void UpgradeCharacteristic(Characteristic characteristic)

@@ -53,7 +53,6 @@ public sealed class DroneSellPlace : Component
     private BricksRemoverMoneyReceiver? _bricksRemoverMoneyReceiver;
     private BricksContainer? playerContainer;
     private bool _isPlayerStayZone;
-    private bool _subscribed;
 
     public Drone? CurrentDrone => _drone;
     /// <summary>No delivery is running.</summary>
@@ -71,9 +70,8 @@ public sealed class DroneSellPlace : Component
     protected override void Start()
     {
         // a sell place without its relays or its drone (not wired up) stays inert instead of failing
-        if (_triggerEnterHandler is not null) _triggerEnterHandler.OnEnterEvent += TriggerEnter;
-        if (_triggerExitHandler is not null) _triggerExitHandler.OnExitEvent += TriggerExit;
-        _subscribed = true;
+        Listen(_triggerEnterHandler, s => s.OnEnterEvent += TriggerEnter, s => s.OnEnterEvent -= TriggerEnter);
+        Listen(_triggerExitHandler, s => s.OnExitEvent += TriggerExit, s => s.OnExitEvent -= TriggerExit);
         _bricksRemover = Runtime.Scenes.FindObjectOfType<BricksRemover>();
         _bricksRemoverMoneyReceiver = _bricksRemover?.GetComponent<BricksRemoverMoneyReceiver>();
         if (DroneTemplate is not null && _gameFactory is not null)
@@ -83,13 +81,6 @@ public sealed class DroneSellPlace : Component
         }
         IsBuyDrone = false;
         isAvailable = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        if (_triggerEnterHandler.IsAlive()) _triggerEnterHandler.OnEnterEvent -= TriggerEnter;
-        if (_triggerExitHandler.IsAlive()) _triggerExitHandler.OnExitEvent -= TriggerExit;
     }
 
     /// <summary>The purchase holds for this sell place until the level is unloaded.</summary>

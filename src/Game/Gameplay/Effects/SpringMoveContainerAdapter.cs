@@ -12,17 +12,10 @@ public sealed class SpringMoveContainerAdapter : Component
 
     protected override void Start()
     {
-        _bricksContainer.OnChangeCount += UpdateCount;
+        Listen(_bricksContainer, s => s.OnChangeCount += UpdateCount, s => s.OnChangeCount -= UpdateCount);
         coef = _springMoveEffect.GetDefaultCoef();
         UpdateCount();
-        _bricksContainer.OnChangeMaxVolume += UpdateCount;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_bricksContainer.IsAlive()) return;
-        _bricksContainer.OnChangeCount -= UpdateCount;
-        _bricksContainer.OnChangeMaxVolume -= UpdateCount;
+        Listen(_bricksContainer, s => s.OnChangeMaxVolume += UpdateCount, s => s.OnChangeMaxVolume -= UpdateCount);
     }
 
     private void UpdateCount()

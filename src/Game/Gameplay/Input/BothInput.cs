@@ -5,7 +5,10 @@ using InputFacade = Engine.Input.Input;
 
 namespace Gameplay.Input;
 
-/// <summary>Merges the on-screen stick and the keyboard: the source that was last used alone wins.</summary>
+/// <summary>
+/// Merges the on-screen stick (or a controller's left stick) and the keyboard (or the d-pad): the source that was
+/// last used alone wins.
+/// </summary>
 public sealed class BothInput : Engine.Component, IVehicleInput
 {
     private const float ZeroSquared = 1e-10f;
@@ -21,6 +24,7 @@ public sealed class BothInput : Engine.Component, IVehicleInput
         get
         {
             var stick = m_joystick is { } j ? j.Direction : Vector2.Zero;
+            if (stick.LengthSquared() < ZeroSquared) stick = InputFacade.System.Gamepad.LeftStick;
             var joystick = new Vector3(stick.X, 0, stick.Y);
             var keyboard = new Vector3(InputFacade.GetAxisRaw("Horizontal"), 0, InputFacade.GetAxisRaw("Vertical"));
             if (keyboard.LengthSquared() < ZeroSquared)

@@ -16,10 +16,8 @@ public sealed class InputService : Engine.Component, IInputService
     protected override void Awake()
     {
         _baseCharacterController = _playerProvider.GetPlayer().GetComponentInChildren<VehicleController>();
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
     }
-
-    protected override void OnDestroy() => _playerProvider.OnChangedPlayer -= OnChangedPlayer;
 
     public void Enable() => _baseCharacterController?.EnableMovement();
 

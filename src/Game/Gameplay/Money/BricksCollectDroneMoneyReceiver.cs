@@ -18,12 +18,7 @@ public sealed class BricksCollectDroneMoneyReceiver : Component
 
     public void SetAddMoney(int addedMoney) => AddMoneyToBrick = addedMoney;
 
-    protected override void Start() => _bricksContainer.OnAdded += OnAddBrick;
-
-    protected override void OnDestroy()
-    {
-        if (_bricksContainer.IsAlive()) _bricksContainer.OnAdded -= OnAddBrick;
-    }
+    protected override void Start() => Listen(_bricksContainer, s => s.OnAdded += OnAddBrick, s => s.OnAdded -= OnAddBrick);
 
     private void OnAddBrick(SceneObject brick) => _moneyStorage.AddMoney(AddMoneyToBrick);
 }

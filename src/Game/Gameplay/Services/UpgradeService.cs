@@ -13,7 +13,7 @@ namespace Gameplay.Services;
 /// </summary>
 public sealed class UpgradeService
 {
-    public const string UpgradeKey = "upgrade_key";
+    public const string UpgradeKey = Core.SaveKeys.Upgrades;
     public const string UpgradePath = "Upgrades/";
 
     private readonly Func<string, Characteristics?> _parse;

@@ -43,16 +43,12 @@ public sealed class UpgradeDirector : Engine.Component
         _boosterService = boosterService;
     }
 
+    private Engine.Subscription? _upgrades;
+
     protected override void Start()
     {
         Initialize();
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_upgradeService is not null) _upgradeService.OnUpdateCharacteristic -= OnUpdateCharacteristic;
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
     }
 
     public void Initialize()
@@ -75,14 +71,14 @@ public sealed class UpgradeDirector : Engine.Component
         AddTable(Characteristic.NumberProngs, NumberProngsUpgrade);
         AddTable(Characteristic.RotationSpeed, RotationSpeedUpgrade);
 
-        _upgradeService.OnUpdateCharacteristic += OnUpdateCharacteristic;
+        _upgrades?.Dispose();
+        _upgrades = Listen(_upgradeService, s => s.OnUpdateCharacteristic += OnUpdateCharacteristic, s => s.OnUpdateCharacteristic -= OnUpdateCharacteristic);
         UpdatePower();
     }
 
     public void OnChangedPlayer(SceneObject newPlayer)
     {
         _upgradeDict.Clear();
-        _upgradeService.OnUpdateCharacteristic -= OnUpdateCharacteristic;
         Initialize();
     }
 

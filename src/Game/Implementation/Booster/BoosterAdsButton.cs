@@ -11,7 +11,7 @@ public sealed class BoosterAdsButton : Engine.Component
 
     private IBoosterService _boosterService = null!;
     private IAdsService _adsService = null!;
-    private bool _waiting;
+    private Engine.Subscription? _reward;
 
     [Inject]
     public void Construct(IBoosterService boosterService, IAdsService adsService)
@@ -22,20 +22,13 @@ public sealed class BoosterAdsButton : Engine.Component
 
     public void Click()
     {
-        if (!_waiting) _adsService.OnRewardedComplete += OnRewardedComplete;
-        _waiting = true;
+        if (_reward is not { IsActive: true }) _reward = Listen(_adsService, s => s.OnRewardedComplete += OnRewardedComplete, s => s.OnRewardedComplete -= OnRewardedComplete);
         _adsService.ShowAd(AdType.Rewarded);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_waiting) _adsService.OnRewardedComplete -= OnRewardedComplete;
     }
 
     private void OnRewardedComplete(bool success)
     {
-        _adsService.OnRewardedComplete -= OnRewardedComplete;
-        _waiting = false;
+        _reward?.Dispose();
         if (success) _boosterService.Use(booster);
     }
 }

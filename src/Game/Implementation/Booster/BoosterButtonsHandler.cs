@@ -21,7 +21,6 @@ public sealed class BoosterButtonsHandler : Engine.Component
     private IBoosterService _boosterService = null!;
     private IPlacementLocationService _placementLocationService = null!;
     private IAdsService _adsService = null!;
-    private bool _subscribed;
 
     [Inject]
     public void Construct(IBoosterService boosterService, IPlacementLocationService placementLocationService, IAdsService adsService)
@@ -33,20 +32,10 @@ public sealed class BoosterButtonsHandler : Engine.Component
 
     protected override void Start()
     {
-        _placementLocationService.OnChangeLocationEvent += OnChangeLocation;
-        _adsService.OnAdLoaded += OnAdLoaded;
-        _boosterService.OnUseBoosterEvent += OnUseBooster;
-        _boosterService.OnCancelBoosterEvent += OnCancelBooster;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _placementLocationService.OnChangeLocationEvent -= OnChangeLocation;
-        _adsService.OnAdLoaded -= OnAdLoaded;
-        _boosterService.OnUseBoosterEvent -= OnUseBooster;
-        _boosterService.OnCancelBoosterEvent -= OnCancelBooster;
+        Listen(_placementLocationService, s => s.OnChangeLocationEvent += OnChangeLocation, s => s.OnChangeLocationEvent -= OnChangeLocation);
+        Listen(_adsService, s => s.OnAdLoaded += OnAdLoaded, s => s.OnAdLoaded -= OnAdLoaded);
+        Listen(_boosterService, s => s.OnUseBoosterEvent += OnUseBooster, s => s.OnUseBoosterEvent -= OnUseBooster);
+        Listen(_boosterService, s => s.OnCancelBoosterEvent += OnCancelBooster, s => s.OnCancelBoosterEvent -= OnCancelBooster);
     }
 
     /// <summary>Works the wanted state out again and plays the animation only when it changed.</summary>

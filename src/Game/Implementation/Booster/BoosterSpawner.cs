@@ -16,7 +16,7 @@ namespace Implementation.Booster;
 /// </summary>
 public sealed class BoosterSpawner : Engine.Component
 {
-    public const string IndexBoosterSpawnKey = "ind_booster_spawn_key";
+    public const string IndexBoosterSpawnKey = Core.SaveKeys.NextBoosterKind;
     /// <summary>How far behind the harvester a pick-up is put.</summary>
     public const float SpawnDistance = 2f;
 
@@ -29,8 +29,6 @@ public sealed class BoosterSpawner : Engine.Component
     private DrillDirector _drillDirector = null!;
     private IPlayerProvider _playerProvider = null!;
     private IGameFactory _gameFactory = null!;
-    private bool _listensForDrilling;
-    private bool _subscribed;
 
     public int Index => _index;
 
@@ -42,23 +40,15 @@ public sealed class BoosterSpawner : Engine.Component
         _gameFactory = gameFactory;
     }
 
+    private Engine.Subscription? _firstDrilling;
+
     protected override void Start()
     {
         _index = Prefs.GetInt(IndexBoosterSpawnKey, 0);
         _player = _playerProvider.GetPlayer();
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
-        _drillDirector.OnStartDrilling += OnStartDrilling;
-        _listensForDrilling = true;
-        BoosterView.OnCloseBoosterViewEvent += OnCloseBoosterView;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _playerProvider.OnChangedPlayer -= OnChangedPlayer;
-        if (_listensForDrilling) _drillDirector.OnStartDrilling -= OnStartDrilling;
-        BoosterView.OnCloseBoosterViewEvent -= OnCloseBoosterView;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
+        _firstDrilling = Listen(_drillDirector, s => s.OnStartDrilling += OnStartDrilling, s => s.OnStartDrilling -= OnStartDrilling);
+        Listen(() => BoosterView.OnCloseBoosterViewEvent += OnCloseBoosterView, () => BoosterView.OnCloseBoosterViewEvent -= OnCloseBoosterView);
     }
 
     /// <summary>Puts the next kind's pick-up behind the harvester and remembers which kind comes after it.</summary>
@@ -87,8 +77,7 @@ public sealed class BoosterSpawner : Engine.Component
 
     private void OnStartDrilling(IDrill drill, DrillType type)
     {
-        _drillDirector.OnStartDrilling -= OnStartDrilling;
-        _listensForDrilling = false;
+        _firstDrilling?.Dispose();
         StartRoutine(Delay(firstDelayTime));
     }
 

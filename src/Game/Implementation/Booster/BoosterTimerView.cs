@@ -24,7 +24,6 @@ public sealed class BoosterTimerView : Engine.Component
     private IBoosterService _boosterService = null!;
     private IRoutineRunner _routineRunner = null!;
     private Routine? _timerRoutine;
-    private bool _subscribed;
 
     [Inject]
     public void Construct(IBoosterService boosterService, IRoutineRunner routineRunner)
@@ -35,13 +34,11 @@ public sealed class BoosterTimerView : Engine.Component
 
     protected override void Start()
     {
-        _boosterService.OnUseBoosterEvent += OnUseBooster;
-        _subscribed = true;
+        Listen(_boosterService, s => s.OnUseBoosterEvent += OnUseBooster, s => s.OnUseBoosterEvent -= OnUseBooster);
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed) _boosterService.OnUseBoosterEvent -= OnUseBooster;
         // the countdown runs on the shared runner: it must not write into a timer that is gone
         StopTimer();
     }

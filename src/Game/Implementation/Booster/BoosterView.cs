@@ -53,18 +53,15 @@ public sealed class BoosterView : Engine.Component
 
     protected override void Start()
     {
-        if (triggerEnterHandler is not null) triggerEnterHandler.OnEnterEvent += TriggerEnter;
-        if (triggerExitHandler is not null) triggerExitHandler.OnExitEvent += TriggerExit;
+        Listen(triggerEnterHandler, s => s.OnEnterEvent += TriggerEnter, s => s.OnEnterEvent -= TriggerEnter);
+        Listen(triggerExitHandler, s => s.OnExitEvent += TriggerExit, s => s.OnExitEvent -= TriggerExit);
         _lifetime = _routineRunner.StartRoutine(Lifetime());
-        _boosterService.OnUseBoosterEvent += OnUseBooster;
+        Listen(_boosterService, s => s.OnUseBoosterEvent += OnUseBooster, s => s.OnUseBoosterEvent -= OnUseBooster);
         _onCreate?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        if (triggerEnterHandler.IsAlive()) triggerEnterHandler!.OnEnterEvent -= TriggerEnter;
-        if (triggerExitHandler.IsAlive()) triggerExitHandler!.OnExitEvent -= TriggerExit;
-        if (_boosterService is not null) _boosterService.OnUseBoosterEvent -= OnUseBooster;
         // the lifetime runs on the shared runner: it must not touch this view once it is gone
         if (_lifetime is not null && !_lifetime.IsFinished) _routineRunner.StopRoutine(_lifetime);
     }

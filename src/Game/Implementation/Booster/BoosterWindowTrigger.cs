@@ -14,7 +14,6 @@ public sealed class BoosterWindowTrigger : Engine.Component
     public WindowsId windowsId = WindowsId.BoosterCargo;
 
     private IWindowService? _windowService;
-    private bool _subscribed;
 
     [Inject]
     public void Construct(IWindowService windowService) => _windowService = windowService;
@@ -22,13 +21,7 @@ public sealed class BoosterWindowTrigger : Engine.Component
     protected override void Start()
     {
         if (triggerEnterHandler is null) return;
-        triggerEnterHandler.OnEnterEvent += TriggerEnter;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && triggerEnterHandler.IsAlive()) triggerEnterHandler!.OnEnterEvent -= TriggerEnter;
+        Listen(triggerEnterHandler, s => s.OnEnterEvent += TriggerEnter, s => s.OnEnterEvent -= TriggerEnter);
     }
 
     private void TriggerEnter(TriggerEventArgs args)

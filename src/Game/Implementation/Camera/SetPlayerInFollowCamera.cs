@@ -18,10 +18,8 @@ public sealed class SetPlayerInFollowCamera : Engine.Component
     {
         followCameraController ??= GetComponent<FollowCamera>();
         SetPlayerInCameraController(_playerProvider.GetPlayer().Transform);
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
     }
-
-    protected override void OnDestroy() => _playerProvider.OnChangedPlayer -= OnChangedPlayer;
 
     public void SetPlayerInCameraController(Transform target) => followCameraController?.SetTarget(target);
 

@@ -14,7 +14,7 @@ public sealed class LoadLevelHandler : Engine.Component
     private IWindowService _windowService = null!;
 
     [Inject]
-    public void Binding(ILevelService levelService, IWindowService windowService)
+    public void Construct(ILevelService levelService, IWindowService windowService)
     {
         _levelService = levelService;
         _windowService = windowService;

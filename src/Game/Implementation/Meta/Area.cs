@@ -29,7 +29,7 @@ public sealed class Area : Component
     private int _spentCount;
 
     [Inject]
-    public void Binding(IPersistentProgressService persistentProgressService) =>
+    public void Construct(IPersistentProgressService persistentProgressService) =>
         _persistentProgressService = persistentProgressService;
 
     public int Index => _index;

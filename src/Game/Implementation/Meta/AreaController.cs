@@ -23,7 +23,7 @@ public sealed class AreaController : Component
     private IPersistentProgressService _persistentProgressService = null!;
 
     [Inject]
-    public void Binding(IPersistentProgressService persistentProgressService, ISaveLoadService saveLoadService)
+    public void Construct(IPersistentProgressService persistentProgressService, ISaveLoadService saveLoadService)
     {
         _persistentProgressService = persistentProgressService;
         _saveLoadService = saveLoadService;
@@ -36,7 +36,7 @@ public sealed class AreaController : Component
             areas[i].SetIndex(i);
             areas[i].UpdateProgress();
         }
-        Area.OnCompleteBuilding += OnCompleteBuilding;
+        Listen(() => Area.OnCompleteBuilding += OnCompleteBuilding, () => Area.OnCompleteBuilding -= OnCompleteBuilding);
         if (areas.Count == 0)
         {
             Log.Error("The meta scene has no areas to build.");
@@ -49,7 +49,6 @@ public sealed class AreaController : Component
 
     protected override void OnDestroy()
     {
-        Area.OnCompleteBuilding -= OnCompleteBuilding;
         _saveLoadService?.SaveProgress(_persistentProgressService.Progress);
     }
 

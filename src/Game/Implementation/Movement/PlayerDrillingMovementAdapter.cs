@@ -24,7 +24,7 @@ public sealed class PlayerDrillingMovementAdapter : Engine.Component
     private float _defaultSpeed;
 
     [Inject]
-    public void Binding(DrillDirector drillDirector) => _drillDirector = drillDirector;
+    public void Construct(DrillDirector drillDirector) => _drillDirector = drillDirector;
 
     public bool IsSlowedDown => _drillingState;
 
@@ -38,15 +38,8 @@ public sealed class PlayerDrillingMovementAdapter : Engine.Component
     {
         _defaultSpeed = characterController.Speed;
         _onSpeedChanged = speed => characterController.Speed = speed;
-        _drillDirector.OnStartDrilling += OnStartDrilling;
-        _drillDirector.OnStopDrilling += OnStopDrilling;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_drillDirector.IsAlive()) return;
-        _drillDirector.OnStartDrilling -= OnStartDrilling;
-        _drillDirector.OnStopDrilling -= OnStopDrilling;
+        Listen(_drillDirector, s => s.OnStartDrilling += OnStartDrilling, s => s.OnStartDrilling -= OnStartDrilling);
+        Listen(_drillDirector, s => s.OnStopDrilling += OnStopDrilling, s => s.OnStopDrilling -= OnStopDrilling);
     }
 
     public void SetSpeed(float newSpeed) => _defaultSpeed = newSpeed;

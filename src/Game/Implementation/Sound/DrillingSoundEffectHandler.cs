@@ -30,15 +30,8 @@ public sealed class DrillingSoundEffectHandler : Engine.Component
     protected override void Awake()
     {
         if (_drillDirector is null) return;
-        _drillDirector.OnStartDrilling += OnStartDrilling;
-        _drillDirector.OnStopDrilling += OnStopDrilling;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_drillDirector.IsAlive()) return;
-        _drillDirector!.OnStartDrilling -= OnStartDrilling;
-        _drillDirector.OnStopDrilling -= OnStopDrilling;
+        Listen(_drillDirector, s => s.OnStartDrilling += OnStartDrilling, s => s.OnStartDrilling -= OnStartDrilling);
+        Listen(_drillDirector, s => s.OnStopDrilling += OnStopDrilling, s => s.OnStopDrilling -= OnStopDrilling);
     }
 
     private void OnStartDrilling(IDrill drill, DrillType drillType)

@@ -5,7 +5,7 @@ namespace Implementation.Storages;
 /// <summary>Blocks collected for building. Changes are kept in memory; the block saver writes the count.</summary>
 public sealed class BlockStorage
 {
-    public const string ProgressKey = "block_progress_key";
+    public const string ProgressKey = Core.SaveKeys.Blocks;
 
     private int _count;
 

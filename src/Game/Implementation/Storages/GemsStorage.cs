@@ -5,7 +5,7 @@ namespace Implementation.Storages;
 /// <summary>The player's gems, written on every change.</summary>
 public sealed class GemsStorage
 {
-    public const string ProgressKey = "gems_progress_key";
+    public const string ProgressKey = Core.SaveKeys.Gems;
 
     private int _money;
 

@@ -5,7 +5,7 @@ namespace Implementation.Storages;
 /// <summary>The player's money, written on every change.</summary>
 public sealed class MoneyStorage
 {
-    public const string ProgressKey = "money_progress_key";
+    public const string ProgressKey = Core.SaveKeys.Money;
 
     private int _money;
 

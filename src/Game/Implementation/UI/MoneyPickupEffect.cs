@@ -42,12 +42,7 @@ public sealed class MoneyPickupEffect : Component
     protected override void Start()
     {
         spawnPos = _playerProvider.GetPlayer().Transform;
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
     }
 
     public int GetCount() => Rng.Range(minCount, maxCount);

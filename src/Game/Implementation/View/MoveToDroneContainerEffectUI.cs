@@ -43,12 +43,7 @@ public sealed class MoveToDroneContainerEffectUI : Component
     protected override void Start()
     {
         _camera = Engine.Rendering.Camera.Main;
-        bricksContainer.OnAdded += OnAdded;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (bricksContainer.IsAlive()) bricksContainer.OnAdded -= OnAdded;
+        Listen(bricksContainer, s => s.OnAdded += OnAdded, s => s.OnAdded -= OnAdded);
     }
 
     private void OnAdded(SceneObject brick)

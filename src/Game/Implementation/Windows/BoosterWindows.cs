@@ -16,7 +16,7 @@ namespace Implementation.Windows;
 /// </summary>
 public sealed class BoosterWindows : WindowBase
 {
-    public const string FirstUsePrefix = "first_use_";
+    public const string FirstUsePrefix = Core.SaveKeys.BoosterFirstUsePrefix;
 
     public ObjectTemplate booster = null!;
     public int price = 10;
@@ -27,7 +27,6 @@ public sealed class BoosterWindows : WindowBase
     private GemsStorage _gemsStorage = null!;
     private IAdsService _adsService = null!;
     private IBoosterService _boosterService = null!;
-    private bool _subscribed;
 
     private string BoosterName => booster.Name;
 
@@ -47,21 +46,13 @@ public sealed class BoosterWindows : WindowBase
         FreeBtn.SceneObject.SetActive(!used);
         BuyButton.SceneObject.SetActive(used);
         RewardButton.SceneObject.SetActive(used);
-        _adsService.OnAdLoaded += OnAdLoaded;
+        Listen(_adsService, s => s.OnAdLoaded += OnAdLoaded, s => s.OnAdLoaded -= OnAdLoaded);
         if (used)
         {
             RefreshReward();
             BuyButton.Interactable = _gemsStorage.Money >= price;
         }
-        _adsService.OnRewardedComplete += OnRewardedComplete;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _adsService.OnAdLoaded -= OnAdLoaded;
-        _adsService.OnRewardedComplete -= OnRewardedComplete;
+        Listen(_adsService, s => s.OnRewardedComplete += OnRewardedComplete, s => s.OnRewardedComplete -= OnRewardedComplete);
     }
 
     public void FreeClick()

@@ -17,7 +17,7 @@ namespace Implementation.Windows;
 public sealed class BuyDroneWindows : WindowBase
 {
     /// <summary>Set once the free drone has been taken; it is never offered again.</summary>
-    public const string DroneFirstUse = "drone_use_first_key";
+    public const string DroneFirstUse = Core.SaveKeys.DroneFirstUse;
 
     public int DronePrice = 15;
     public Text? BuyGemsT;
@@ -29,7 +29,7 @@ public sealed class BuyDroneWindows : WindowBase
     private GemsStorage _gemsStorage = null!;
     private IAdsService _adsService = null!;
     private bool checkAds;
-    private bool _waitingForReward;
+    private Engine.Subscription? _reward;
 
     [Inject]
     public void Construct(GemsStorage gemsStorage, IAdsService adsService)
@@ -49,11 +49,6 @@ public sealed class BuyDroneWindows : WindowBase
         if (!checkAds || !_adsService.IsAvailableAds(AdType.Rewarded)) return;
         checkAds = false;
         UpdateRewardBtn();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_waitingForReward) _adsService.OnRewardedComplete -= RewardedComplete;
     }
 
     public void UpdateUI()
@@ -93,8 +88,7 @@ public sealed class BuyDroneWindows : WindowBase
 
     public void RewardClick()
     {
-        if (!_waitingForReward) _adsService.OnRewardedComplete += RewardedComplete;
-        _waitingForReward = true;
+        if (_reward is not { IsActive: true }) _reward = Listen(_adsService, s => s.OnRewardedComplete += RewardedComplete, s => s.OnRewardedComplete -= RewardedComplete);
         _adsService.ShowAd(AdType.Rewarded);
     }
 
@@ -102,8 +96,7 @@ public sealed class BuyDroneWindows : WindowBase
 
     private void RewardedComplete(bool success)
     {
-        _adsService.OnRewardedComplete -= RewardedComplete;
-        _waitingForReward = false;
+        _reward?.Dispose();
         if (success) Reward();
         else Close();
     }

@@ -10,6 +10,6 @@ public static class AssetPath
     public const string Upgrades = "Upgrades/";
 
     public static string LevelInfo => "Levels";
-    public static string GetLevelCount() => "Level_count";
-    public static string GetCurrentLevel() => "current_level";
+    public static string GetLevelCount() => SaveKeys.LevelCount;
+    public static string GetCurrentLevel() => SaveKeys.CurrentLevel;
 }

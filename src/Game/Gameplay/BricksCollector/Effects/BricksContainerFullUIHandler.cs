@@ -51,8 +51,8 @@ public sealed class BricksContainerFullUIHandler : Component
     protected override void Start()
     {
         GetPlayerParameters(_playerProvider.GetPlayer());
-        DroneSellPlace.OnBuyDrone += OnBuyDrone;
-        _playerProvider.OnChangedPlayer += GetPlayerParameters;
+        Listen(() => DroneSellPlace.OnBuyDrone += OnBuyDrone, () => DroneSellPlace.OnBuyDrone -= OnBuyDrone);
+        Listen(_playerProvider, s => s.OnChangedPlayer += GetPlayerParameters, s => s.OnChangedPlayer -= GetPlayerParameters);
     }
 
     protected override void Update()
@@ -75,8 +75,6 @@ public sealed class BricksContainerFullUIHandler : Component
     protected override void OnDestroy()
     {
         UnsubscribeContainer();
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= GetPlayerParameters;
-        DroneSellPlace.OnBuyDrone -= OnBuyDrone;
         newMat = null;
     }
 

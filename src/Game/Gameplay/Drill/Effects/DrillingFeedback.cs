@@ -26,19 +26,10 @@ public sealed class DrillingFeedback : Engine.Component
 
     private readonly Dictionary<IDrill, ParticleSystem> _dust = new();
     private ParticleSystem? _burst;
-    private DrillDirector? _subscribed;
-
     protected override void Start()
     {
         drillDirector ??= SceneObject.GetComponent<DrillDirector>();
-        if (drillDirector is null) return;
-        drillDirector.OnBrickDrilledOut += OnBrickDrilledOut;
-        _subscribed = drillDirector;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed.IsAlive()) _subscribed!.OnBrickDrilledOut -= OnBrickDrilledOut;
+        Listen(drillDirector, s => s.OnBrickDrilledOut += OnBrickDrilledOut, s => s.OnBrickDrilledOut -= OnBrickDrilledOut);
     }
 
     protected override void LateUpdate()

@@ -24,7 +24,7 @@ public sealed class HardDrillingEffect : Engine.Component
     private static readonly DrillType[] AllDrillTypes = Enum.GetValues<DrillType>();
 
     [Inject]
-    public void Binding(DrillDirector drillDirector) => _drillDirector = drillDirector;
+    public void Construct(DrillDirector drillDirector) => _drillDirector = drillDirector;
 
     /// <summary>The drilling kind each drill's effect is showing (drills never seen drilling are absent).</summary>
     public IReadOnlyDictionary<IDrill, DrillType> Drills => _drills;
@@ -33,25 +33,15 @@ public sealed class HardDrillingEffect : Engine.Component
     {
         if (drillUpgradeHandler is not null)
         {
-            drillUpgradeHandler.OnChooseDrillConfig += UpgradeDrillConfig;
+            Listen(drillUpgradeHandler, s => s.OnChooseDrillConfig += UpgradeDrillConfig, s => s.OnChooseDrillConfig -= UpgradeDrillConfig);
             // the handler may have shown its arrangement before this effect was set up
             if (drillUpgradeHandler.GetDrillConfig() is { } shown) UpgradeDrillConfig(shown);
         }
 
         if (_drillDirector is not null)
         {
-            _drillDirector.OnStartDrilling += OnStartDrilling;
-            _drillDirector.OnStopDrilling += OnStopDrilling;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (drillUpgradeHandler.IsAlive()) drillUpgradeHandler!.OnChooseDrillConfig -= UpgradeDrillConfig;
-        if (_drillDirector.IsAlive())
-        {
-            _drillDirector!.OnStartDrilling -= OnStartDrilling;
-            _drillDirector.OnStopDrilling -= OnStopDrilling;
+            Listen(_drillDirector, s => s.OnStartDrilling += OnStartDrilling, s => s.OnStartDrilling -= OnStartDrilling);
+            Listen(_drillDirector, s => s.OnStopDrilling += OnStopDrilling, s => s.OnStopDrilling -= OnStopDrilling);
         }
     }
 

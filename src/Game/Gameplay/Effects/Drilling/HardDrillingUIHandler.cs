@@ -34,6 +34,7 @@ public sealed class HardDrillingUIHandler : Engine.Component
     private MoneyStorage? _moneyStorage;
     private Routine? DisableUiRoutine;
     private bool _listening;
+    private Engine.Subscription? _waitForMoney;
 
     [Inject]
     public void Construct(DrillDirector drillDirector, UpgradeService upgradeService, MoneyStorage moneyStorage)
@@ -56,8 +57,8 @@ public sealed class HardDrillingUIHandler : Engine.Component
     {
         if (_upgradeService is null || _moneyStorage is null) return;
         needCoin = _upgradeService.GetLowerPriceForUpgrade();
-        if (_moneyStorage.Money >= needCoin) Listen();
-        else _moneyStorage.OnMoneyChanged += OnMoneyChanged;
+        if (_moneyStorage.Money >= needCoin) ListenToDrilling();
+        else _waitForMoney = Listen(_moneyStorage, s => s.OnMoneyChanged += OnMoneyChanged, s => s.OnMoneyChanged -= OnMoneyChanged);
     }
 
     protected override void Update()
@@ -70,29 +71,19 @@ public sealed class HardDrillingUIHandler : Engine.Component
         panel.DoScale(new Vector3(endSize), sizeDuration);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_moneyStorage is not null) _moneyStorage.OnMoneyChanged -= OnMoneyChanged;
-        if (_listening && _drillDirector.IsAlive())
-        {
-            _drillDirector!.OnStartDrilling -= OnStartDrilling;
-            _drillDirector.OnStopDrilling -= OnStopDrilling;
-        }
-    }
-
     private void OnMoneyChanged(int money)
     {
         if (money < needCoin) return;
-        _moneyStorage!.OnMoneyChanged -= OnMoneyChanged;
-        Listen();
+        _waitForMoney?.Dispose();
+        ListenToDrilling();
     }
 
-    private void Listen()
+    private void ListenToDrilling()
     {
         if (_drillDirector is null || _listening) return;
         _listening = true;
-        _drillDirector.OnStartDrilling += OnStartDrilling;
-        _drillDirector.OnStopDrilling += OnStopDrilling;
+        Listen(_drillDirector, s => s.OnStartDrilling += OnStartDrilling, s => s.OnStartDrilling -= OnStartDrilling);
+        Listen(_drillDirector, s => s.OnStopDrilling += OnStopDrilling, s => s.OnStopDrilling -= OnStopDrilling);
     }
 
     private void OnStartDrilling(IDrill drill, DrillType drillType)

@@ -24,12 +24,7 @@ public sealed class PlayerScreenAnchor : Engine.Component
     {
         if (_playerProvider is null) return;
         _player = _playerProvider.GetPlayer().Transform;
-        _playerProvider.OnChangedPlayer += OnChangedPlayer;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_playerProvider is not null) _playerProvider.OnChangedPlayer -= OnChangedPlayer;
+        Listen(_playerProvider, s => s.OnChangedPlayer += OnChangedPlayer, s => s.OnChangedPlayer -= OnChangedPlayer);
     }
 
     protected override void LateUpdate()

@@ -31,12 +31,7 @@ public abstract class CharacteristicUpgradeHandler : Engine.Component
     protected override void Start()
     {
         FindTargets();
-        _upgradeService.OnUpdateCharacteristic += OnUpdateCharacteristic;
+        Listen(_upgradeService, s => s.OnUpdateCharacteristic += OnUpdateCharacteristic, s => s.OnUpdateCharacteristic -= OnUpdateCharacteristic);
         UpdateConfig();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_upgradeService is not null) _upgradeService.OnUpdateCharacteristic -= OnUpdateCharacteristic;
     }
 }

@@ -26,10 +26,6 @@ public sealed class UpgradeVfxHandler : Engine.Component
         anim.SetTrigger(UpgradeAnimKey);
     }
 
-    protected override void Start() => _upgradeService.OnUpdateCharacteristic += OnUpdateCharacteristic;
-
-    protected override void OnDestroy()
-    {
-        if (_upgradeService is not null) _upgradeService.OnUpdateCharacteristic -= OnUpdateCharacteristic;
-    }
+    protected override void Start() =>
+        Listen(_upgradeService, s => s.OnUpdateCharacteristic += OnUpdateCharacteristic, s => s.OnUpdateCharacteristic -= OnUpdateCharacteristic);
 }

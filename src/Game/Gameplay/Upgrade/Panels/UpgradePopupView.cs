@@ -18,9 +18,9 @@ namespace Gameplay.Upgrade.Panels;
 /// </summary>
 public sealed class UpgradePopupView : Engine.Component
 {
-    public const string FirstUpgradeKey = "FirstUpgradeKey";
+    public const string FirstUpgradeKey = Core.SaveKeys.FirstUpgradeDone;
     public const string FirstUpgradeEvent = "Lvl1_first_upgrade";
-    public const string CurrentLevelKey = "current_level";
+    public const string CurrentLevelKey = Core.SaveKeys.CurrentLevel;
     /// <summary>Seconds of real time before the hand comes back when the popup is opened again.</summary>
     public const float TutorialHandDelay = 0.2f;
 

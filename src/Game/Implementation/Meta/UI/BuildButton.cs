@@ -19,7 +19,7 @@ public sealed class BuildButton : Component, IPointerDownHandler, IPointerUpHand
     private bool building;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
     public bool IsBuilding => building;
 

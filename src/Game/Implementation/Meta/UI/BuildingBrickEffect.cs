@@ -38,7 +38,7 @@ public sealed class BuildingBrickEffect : Component
     private static readonly int ColorID = Shader.ColorId;
 
     [Inject]
-    public void Binding(IRoutineRunner routineRunner) => _routineRunner = routineRunner;
+    public void Construct(IRoutineRunner routineRunner) => _routineRunner = routineRunner;
 
     public bool IsRunning => _routine is not null;
 

@@ -21,18 +21,10 @@ public sealed class BuildingCostView : Component
     protected override void Awake()
     {
         _rect = UiRect.Of(SceneObject);
-        if (areaController is not null) areaController.OnChooseArea += UpdateItem;
-        Area.OnCompleteBuilding += UpdateItem;
-        Area.OnBuildItem += UpdateItem;
-        Area.OnBuilding += UpdateText;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (areaController is not null) areaController.OnChooseArea -= UpdateItem;
-        Area.OnCompleteBuilding -= UpdateItem;
-        Area.OnBuildItem -= UpdateItem;
-        Area.OnBuilding -= UpdateText;
+        Listen(areaController, s => s.OnChooseArea += UpdateItem, s => s.OnChooseArea -= UpdateItem);
+        Listen(() => Area.OnCompleteBuilding += UpdateItem, () => Area.OnCompleteBuilding -= UpdateItem);
+        Listen(() => Area.OnBuildItem += UpdateItem, () => Area.OnBuildItem -= UpdateItem);
+        Listen(() => Area.OnBuilding += UpdateText, () => Area.OnBuilding -= UpdateText);
     }
 
     protected override void LateUpdate()

@@ -21,22 +21,15 @@ public sealed class MetaUIController : Component
     private bool _allBuilt;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
     protected override void Awake()
     {
         Refresh();
-        _blockStorage.OnBlockChanged += OnBlockChanged;
-        Area.OnCompleteBuilding += OnCompleteBuilding;
+        Listen(_blockStorage, s => s.OnBlockChanged += OnBlockChanged, s => s.OnBlockChanged -= OnBlockChanged);
+        Listen(() => Area.OnCompleteBuilding += OnCompleteBuilding, () => Area.OnCompleteBuilding -= OnCompleteBuilding);
         // the areas load their progress as the controller starts: a yard already finished offers only the way back
-        if (areaController is not null) areaController.OnChooseArea += OnCompleteBuilding;
-    }
-
-    protected override void OnDestroy()
-    {
-        _blockStorage.OnBlockChanged -= OnBlockChanged;
-        Area.OnCompleteBuilding -= OnCompleteBuilding;
-        if (areaController is not null) areaController.OnChooseArea -= OnCompleteBuilding;
+        Listen(areaController, s => s.OnChooseArea += OnCompleteBuilding, s => s.OnChooseArea -= OnCompleteBuilding);
     }
 
     private void OnBlockChanged(int _) => Refresh();

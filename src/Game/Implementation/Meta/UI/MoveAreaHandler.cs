@@ -22,19 +22,17 @@ public sealed class MoveAreaHandler : Component
     private Tween? _move;
 
     [Inject]
-    public void Binding(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
 
     protected override void Awake()
     {
-        if (_areaController is not null) _areaController.OnChooseArea += OnChooseArea;
-        _blockStorage.OnBlockChanged += OnBlockChanged;
+        Listen(_areaController, s => s.OnChooseArea += OnChooseArea, s => s.OnChooseArea -= OnChooseArea);
+        Listen(_blockStorage, s => s.OnBlockChanged += OnBlockChanged, s => s.OnBlockChanged -= OnBlockChanged);
         CheckArrows();
     }
 
     protected override void OnDestroy()
     {
-        if (_areaController is not null) _areaController.OnChooseArea -= OnChooseArea;
-        _blockStorage.OnBlockChanged -= OnBlockChanged;
         _move?.Kill();
     }
 

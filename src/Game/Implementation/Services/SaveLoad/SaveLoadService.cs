@@ -8,7 +8,7 @@ namespace Implementation.Services.SaveLoad;
 
 public sealed class SaveLoadService(IPersistentProgressService persistentProgressService) : ISaveLoadService
 {
-    public const string GameProgressKey = "GameProgress";
+    public const string GameProgressKey = Core.SaveKeys.GameProgress;
 
     private readonly IPersistentProgressService _persistentProgressService = persistentProgressService;
 

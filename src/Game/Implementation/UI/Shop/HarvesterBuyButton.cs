@@ -55,7 +55,7 @@ public sealed class HarvesterBuyButton : Engine.Component
 
     protected override void Start()
     {
-        _gemsStorage.OnGemsChanged += OnGemsChanged;
+        Listen(_gemsStorage, s => s.OnGemsChanged += OnGemsChanged, s => s.OnGemsChanged -= OnGemsChanged);
         if (PlayerProgress.selectHarvesterIdentifier == _harvesterIdentifier) chooser?.Choose();
     }
 
@@ -63,8 +63,6 @@ public sealed class HarvesterBuyButton : Engine.Component
     {
         if (_harvesterIdentifier >= 0) Refresh();
     }
-
-    protected override void OnDestroy() => _gemsStorage.OnGemsChanged -= OnGemsChanged;
 
     public void OnClick()
     {

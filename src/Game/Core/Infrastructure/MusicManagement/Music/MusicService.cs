@@ -6,7 +6,7 @@ namespace Core.Infrastructure.MusicManagement.Music;
 /// <summary>The background music on its own source, which plays as its template sets it up, and its switch.</summary>
 public sealed class MusicService(AudioSource audioSource) : IMusicService
 {
-    public const string MusicKey = "music_key";
+    public const string MusicKey = Core.SaveKeys.Music;
 
     private readonly AudioSource _audioSource = audioSource;
 

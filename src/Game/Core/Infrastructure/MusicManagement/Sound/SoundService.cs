@@ -7,7 +7,7 @@ namespace Core.Infrastructure.MusicManagement.Sound;
 
 public sealed class SoundService(AudioSource defaultAudioSource, IStaticDataService staticDataService) : ISoundService
 {
-    public const string SoundKey = "sound_key";
+    public const string SoundKey = Core.SaveKeys.Sound;
     public const int DefaultChannelCount = 5;
 
     private readonly AudioSource _defaultAudioSource = defaultAudioSource;

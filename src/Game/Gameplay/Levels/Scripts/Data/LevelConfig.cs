@@ -8,7 +8,7 @@ namespace Gameplay.Levels.Scripts.Data;
 /// <summary>Per-level records (stages reached, locked, completed) kept under "level_config".</summary>
 public sealed class LevelConfig : ILevelConfig
 {
-    public const string LevelConfigKey = "level_config";
+    public const string LevelConfigKey = Core.SaveKeys.LevelRecords;
 
     private List<LevelData> _levels = new();
 

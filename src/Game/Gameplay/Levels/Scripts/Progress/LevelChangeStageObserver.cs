@@ -9,31 +9,21 @@ public sealed class LevelChangeStageObserver : Engine.Component
     public int DetectStage = 1;
     public readonly WiredEvent OnStageCOmplete = new();
     private LevelProgress _levelProgress = null!;
-    private bool _subscribed;
+    private Subscription? _stages;
 
     [Inject]
     public void Construct(LevelProgress levelProgress) => _levelProgress = levelProgress;
 
     protected override void OnEnable()
     {
-        if (_subscribed) return;
-        _levelProgress.OnChangeStageProgressLevel += OnStage;
-        _subscribed = true;
+        if (_stages is { IsActive: true }) return;
+        _stages = Listen(_levelProgress, s => s.OnChangeStageProgressLevel += OnStage, s => s.OnChangeStageProgressLevel -= OnStage);
     }
-
-    protected override void OnDestroy() => Unsubscribe();
 
     private void OnStage(int stage)
     {
         if (stage != DetectStage) return;
-        Unsubscribe();
+        _stages?.Dispose();
         OnStageCOmplete.Invoke();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _levelProgress.OnChangeStageProgressLevel -= OnStage;
-        _subscribed = false;
     }
 }

@@ -12,14 +12,8 @@ public sealed class LevelProgressAdapter : Engine.Component
 
     protected override void Awake()
     {
-        _levelProgress.OnChangeProgressLevel += OnProgress;
-        _levelProgress.OnChangeStageProgressLevel += OnStage;
-    }
-
-    protected override void OnDestroy()
-    {
-        _levelProgress.OnChangeProgressLevel -= OnProgress;
-        _levelProgress.OnChangeStageProgressLevel -= OnStage;
+        Listen(_levelProgress, s => s.OnChangeProgressLevel += OnProgress, s => s.OnChangeProgressLevel -= OnProgress);
+        Listen(_levelProgress, s => s.OnChangeStageProgressLevel += OnStage, s => s.OnChangeStageProgressLevel -= OnStage);
     }
 
     private void OnProgress(float progress) => levelProgressView.SetProgress(progress);

@@ -8,7 +8,7 @@ public class SwitcherMusic : MuteSwitcher
     private IMusicService? _musicService;
 
     [Inject]
-    public void Binding(IMusicService musicService) => _musicService = musicService;
+    public void Construct(IMusicService musicService) => _musicService = musicService;
 
     protected override bool HasService => _musicService is not null;
     protected override bool IsMute => _musicService!.IsMute;

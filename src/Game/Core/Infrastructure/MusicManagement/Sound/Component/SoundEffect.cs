@@ -12,7 +12,7 @@ public sealed class SoundEffect : Engine.Component
     private ISoundService? _soundService;
 
     [Inject]
-    public void Binding(ISoundService soundService) => _soundService = soundService;
+    public void Construct(ISoundService soundService) => _soundService = soundService;
 
     protected override void Awake()
     {

@@ -8,7 +8,7 @@ public class SwitcherSound : MuteSwitcher
     private ISoundService? _soundService;
 
     [Inject]
-    public void Binding(ISoundService soundService) => _soundService = soundService;
+    public void Construct(ISoundService soundService) => _soundService = soundService;
 
     protected override bool HasService => _soundService is not null;
     protected override bool IsMute => _soundService!.IsMute;

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Content.World;
+
+/// <summary>
+/// What frames the play area: a white-capped plank fence along the arena's edge, a hedge just outside it and a
+/// ring of round trees further out. All of it is one mesh in vertex colours, so it costs a single draw.
+/// </summary>
+public static class ArenaEdge
+{
+    public const float PostSpacing = 2f;
+    private static readonly Color Plank = new(0.72f, 0.52f, 0.32f);
+    private static readonly Color PlankDark = new(0.55f, 0.38f, 0.22f);
+    private static readonly Color Cap = new(0.95f, 0.93f, 0.88f);
+    private static readonly Color Hedge = new(0.22f, 0.52f, 0.2f);
+    private static readonly Color Trunk = new(0.42f, 0.28f, 0.16f);
+    private static readonly Color Leaves = new(0.26f, 0.6f, 0.24f);
+
+    private static readonly Material Material = new(Color.White, name: "ArenaEdge");
+
+    /// <summary>Builds the frame around an arena of the given size centred on the origin.</summary>
+    public static SceneObject Build(float width, float depth)
+    {
+        var b = new MeshBuilder();
+        var hw = width / 2;
+        var hd = depth / 2;
+        Side(b, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd), outward: Vector3.UnitZ);
+        Side(b, new Vector3(-hw, 0, -hd), new Vector3(hw, 0, -hd), outward: -Vector3.UnitZ);
+        Side(b, new Vector3(hw, 0, -hd), new Vector3(hw, 0, hd), outward: Vector3.UnitX);
+        Side(b, new Vector3(-hw, 0, -hd), new Vector3(-hw, 0, hd), outward: -Vector3.UnitX);
+        Trees(b, hw + 6f, hd + 6f);
+
+        var obj = new SceneObject("ArenaEdge");
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = b.ToMesh("ArenaEdge");
+        r.SharedMaterial = Material;
+        return obj;
+    }
+
+    private static void Side(MeshBuilder b, Vector3 from, Vector3 to, Vector3 outward)
+    {
+        var along = to - from;
+        var length = along.Length();
+        var dir = along / length;
+        var alongX = MathF.Abs(dir.X) > 0.5f;
+        Vector3 Size(float l, float h, float t) => alongX ? new Vector3(l, h, t) : new Vector3(t, h, l);
+
+        // two rails, a little outside the line the harvester is stopped at
+        var rail = from + outward * 0.15f;
+        b.CurrentColor = Plank;
+        b.AddBox(rail + along / 2 + new Vector3(0, 0.35f, 0), Size(length, 0.16f, 0.08f));
+        b.AddBox(rail + along / 2 + new Vector3(0, 0.75f, 0), Size(length, 0.16f, 0.08f));
+        var posts = Math.Max(1, (int)MathF.Round(length / PostSpacing));
+        for (var i = 0; i <= posts; i++)
+        {
+            var at = rail + dir * (length * i / posts);
+            b.CurrentColor = (i & 1) == 0 ? Plank : PlankDark;
+            b.AddBox(at + new Vector3(0, 0.5f, 0), new Vector3(0.2f, 1f, 0.2f));
+            b.CurrentColor = Cap;
+            b.AddBox(at + new Vector3(0, 1.04f, 0), new Vector3(0.26f, 0.08f, 0.26f));
+        }
+
+        // a hedge of slightly uneven blocks behind the fence
+        var hedgeLine = from + outward * 1.4f;
+        var blocks = Math.Max(1, (int)(length / 1.6f));
+        for (var i = 0; i < blocks; i++)
+        {
+            var t = (i + 0.5f) / blocks;
+            var h = 1.1f + 0.25f * Wobble(i, along.X + along.Z);
+            b.CurrentColor = Color.Lerp(Hedge, Leaves, 0.3f * Wobble(i + 7, 1));
+            b.AddBox(hedgeLine + along * t + new Vector3(0, h / 2, 0), Size(length / blocks + 0.05f, h, 1.6f));
+        }
+    }
+
+    private static void Trees(MeshBuilder b, float hw, float hd)
+    {
+        var i = 0;
+        for (var x = -hw; x <= hw; x += 5.5f)
+        {
+            Tree(b, new Vector3(x, 0, hd + Wobble(i, 3) * 2), i++);
+            Tree(b, new Vector3(x, 0, -hd - Wobble(i, 3) * 2), i++);
+        }
+        for (var z = -hd + 5.5f; z < hd; z += 5.5f)
+        {
+            Tree(b, new Vector3(hw + Wobble(i, 5) * 2, 0, z), i++);
+            Tree(b, new Vector3(-hw - Wobble(i, 5) * 2, 0, z), i++);
+        }
+    }
+
+    private static void Tree(MeshBuilder b, Vector3 at, int index)
+    {
+        var size = 1.4f + Wobble(index, 11) * 0.8f;
+        b.CurrentColor = Trunk;
+        b.AddCylinder(at, 0.22f, 1.4f, 6);
+        b.CurrentColor = Color.Lerp(Leaves, Hedge, Wobble(index, 13) * 0.6f);
+        b.AddSphere(at + new Vector3(0, 1.4f + size * 0.8f, 0), size, 5, 8);
+    }
+
+    /// <summary>A repeatable 0..1 value per index, so every level's edge looks hand-placed but stays the same.</summary>
+    private static float Wobble(int i, float salt)
+    {
+        var s = MathF.Sin(i * 12.9898f + salt * 78.233f) * 43758.5453f;
+        return s - MathF.Floor(s);
+    }
+}
