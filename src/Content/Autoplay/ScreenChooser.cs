@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Implementation.Storages;
@@ -5,7 +6,7 @@ using Implementation.Storages;
 namespace Content.Autoplay;
 
 /// <summary>
-/// Looks at the buttons on the screen (only on the canvases, only those a press at their centre reaches) and
+/// Looks at the buttons on the screen (only on the canvases, only where a press reaches them) and
 /// picks the one a sensible player would press now:
 /// <list type="number">
 /// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
@@ -36,7 +37,7 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         Collect(runtime.Scenes.ActiveScene.RootObjects, ref upgradePopup);
         Collect(runtime.Scenes.PersistentScene.RootObjects, ref upgradePopup);
         if (upgradePopup is not null)
-            return shopper.Choose(upgradePopup, Money(), Reachable, now);
+            return shopper.Choose(upgradePopup, Money(), PressPoint, now);
 
         Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
         foreach (var button in _buttons)
@@ -73,7 +74,23 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
     }
 
     private ScreenPress? Pick(Button? button) =>
-        button is not null && Reachable(button) ? new ScreenPress(button.Rect.ScreenRect.Center, button.SceneObject.Name) : null;
+        button is not null && PressPoint(button) is { } at ? new ScreenPress(at, button.SceneObject.Name) : null;
+
+    /// <summary>Where a press lands on the button: its centre, or else a part of it nothing covers.</summary>
+    public Vector2? PressPoint(Button button)
+    {
+        var rect = button.Rect.ScreenRect;
+        ReadOnlySpan<float> spots = [0.5f, 0.25f, 0.75f, 0.1f, 0.9f];
+        foreach (var fy in spots)
+            foreach (var fx in spots)
+            {
+                var p = new Vector2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy);
+                if (Lands(button, p)) return p;
+            }
+        return null;
+    }
+
+    private bool Reachable(Button button) => PressPoint(button) is not null;
 
     private void Collect(IReadOnlyList<SceneObject> roots, ref SceneObject? upgradePopup)
     {
@@ -89,10 +106,9 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         }
     }
 
-    /// <summary>A press at the button's centre lands on the button (nothing covers it).</summary>
-    private bool Reachable(Button button)
+    private bool Lands(Button button, Vector2 at)
     {
-        var hit = UiSystem.Of(runtime).Raycast(button.Rect.ScreenRect.Center);
+        var hit = UiSystem.Of(runtime).Raycast(at);
         for (var t = hit?.Transform; t is not null; t = t.Parent)
             if (t.SceneObject == button.SceneObject) return true;
         return false;

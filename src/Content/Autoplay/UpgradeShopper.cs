@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -33,7 +34,7 @@ internal sealed class UpgradeShopper
     public void PutOff(float now) => _nextVisitAt = now + SecondsBetweenVisits * 2;
 
     /// <summary>The press to make in the open upgrade popup.</summary>
-    public ScreenPress? Choose(SceneObject popup, int money, Func<Button, bool> reachable, float now)
+    public ScreenPress? Choose(SceneObject popup, int money, Func<Button, Vector2?> pressPoint, float now)
     {
         if (!_inVisit)
         {
@@ -53,7 +54,7 @@ internal sealed class UpgradeShopper
             if (name == "Close" && button.IsInteractable()) close ??= button;
             if (name != "Buy" || Price(button) is not { } price) continue;
             lowest = Math.Min(lowest, price);
-            if (price > money || !button.IsInteractable() || !reachable(button) || price >= cheapestPrice) continue;
+            if (price > money || !button.IsInteractable() || pressPoint(button) is null || price >= cheapestPrice) continue;
             cheapest = button;
             cheapestPrice = price;
         }
@@ -61,23 +62,24 @@ internal sealed class UpgradeShopper
         if (cheapest is not null)
         {
             Bought++;
-            return Press(cheapest);
+            return Press(cheapest, pressPoint);
         }
 
         foreach (var button in _buttons)
         {
             var name = button.SceneObject.Name;
-            if (!name.EndsWith(TabSuffix, StringComparison.Ordinal) || !button.IsInteractable() || !reachable(button)) continue;
-            if (!_cheapestByTab.ContainsKey(name[..^TabSuffix.Length])) return Press(button);
+            if (!name.EndsWith(TabSuffix, StringComparison.Ordinal) || !button.IsInteractable() || pressPoint(button) is null) continue;
+            if (!_cheapestByTab.ContainsKey(name[..^TabSuffix.Length])) return Press(button, pressPoint);
         }
 
         _inVisit = false;
         _threshold = _cheapestByTab.Count == 0 ? FirstVisitMoney : Math.Max(1, _cheapestByTab.Values.Min());
         _nextVisitAt = now + SecondsBetweenVisits;
-        return close is null ? null : Press(close);
+        return close is null ? null : Press(close, pressPoint);
     }
 
-    private static ScreenPress Press(Button button) => new(button.Rect.ScreenRect.Center, button.SceneObject.Name);
+    private static ScreenPress? Press(Button button, Func<Button, Vector2?> pressPoint) =>
+        pressPoint(button) is { } at ? new ScreenPress(at, button.SceneObject.Name) : null;
 
     /// <summary>The label of the tab whose rows are showing (each tab button "LABELTab" shows a panel "LABELPanel").</summary>
     private static string? OpenTab(SceneObject popup, List<Button> buttons)
