@@ -100,6 +100,7 @@ public static class LevelSceneBuilder
         var pathLine = BuildCargoWarning(level, hud);
         LevelJuice.Build(drillDirector, hud);
         LevelCompletePanel.Build(hud);
+        Juice.JuiceSetup.Build(hud, drillDirector, camera.SceneObject);
         var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);

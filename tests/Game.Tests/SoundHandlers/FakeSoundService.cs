@@ -48,4 +48,5 @@ internal sealed class FakeSoundService : ISoundService
 
     public void MutingSound() { }
     public void UnMutingSound() { }
+    public int TimesPlayed(SoundId soundId) => Calls.Count(c => c.StartsWith($"play {soundId}", StringComparison.Ordinal) || c.StartsWith($"once {soundId}", StringComparison.Ordinal));
 }
