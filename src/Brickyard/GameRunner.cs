@@ -74,6 +74,7 @@ public static class GameRunner
         {
             DataDirectory = o.DataDirectory,
             FreshPreferences = o.Fresh,
+            LogFileName = "brickyard.log",
             Seed = o.Seed,
             Headless = o.Headless,
             Settings = settings,
@@ -88,6 +89,7 @@ public static class GameRunner
             var previous = shouldStop;
             shouldStop = () => previous() || ledger.HasFinished(lastLevel);
         }
+        Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 

@@ -11,7 +11,8 @@ namespace Content.Autoplay;
 /// <list type="number">
 /// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
 /// <item>in the upgrade popup, what <see cref="UpgradeShopper"/> says;</item>
-/// <item>a free offer, then the gems price when the gems are there, then an ad if none was watched lately;</item>
+/// <item>a free offer or a prize to take, then the gems price when the gems are there, then an ad (a doubled
+/// prize, a money chest, an offer) if none was watched lately;</item>
 /// <item>the close button of whatever window is still open;</item>
 /// <item>in the yard: hold BUILD while there are blocks to spend, then PLAY;</item>
 /// <item>a booster's ad button on the HUD, again only if no ad was watched lately.</item>
@@ -40,6 +41,7 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             return shopper.Choose(upgradePopup, Money(), PressPoint, now);
 
         Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
+        Button? take = null, prize = null, doubled = null, chest = null;
         foreach (var button in _buttons)
         {
             if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
@@ -50,6 +52,10 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
                 case "Free": free ??= button; break;
                 case "BuyGems" when CanPayGems(button): gems ??= button; break;
                 case "Reward": ad ??= button; break;
+                case "Take": take ??= button; break;
+                case "GemsPrize": prize ??= button; break;
+                case "Double": doubled ??= button; break;
+                case "OpenChest": chest ??= button; break;
                 case "Close": close ??= button; break;
                 case "Build": build ??= button; break;
                 case "Play": play ??= button; break;
@@ -57,8 +63,10 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             }
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
-        if (Pick(next ?? keep ?? free ?? gems) is { } press) return press;
-        if (adAllowed && Pick(ad) is { } watch) return Watched(watch, now);
+        if (Pick(next ?? keep ?? free) is { } press) return press;
+        if (adAllowed && Pick(doubled) is { } twice) return Watched(twice, now);
+        if (Pick(take ?? gems ?? prize) is { } reward) return reward;
+        if (adAllowed && Pick(chest ?? ad) is { } watch) return Watched(watch, now);
         if (Pick(close) is { } leave) return leave;
         if (Pick(build) is { } hold) return hold with { HoldSeconds = BuildHoldSeconds };
         if (Pick(play) is { } go) return go;

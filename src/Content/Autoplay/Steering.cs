@@ -24,7 +24,10 @@ internal sealed class Steering(EngineRuntime runtime)
         }
         if (!input.PointerHeld)
         {
-            _pressPoint = FreePressPoint(input.ScreenSize);
+            // with a window over the whole screen there is no ground to press on: a press there would never reach
+            // the stick, and held on, it would keep the stick dead after the window has gone
+            if (FreePressPoint(input.ScreenSize) is not { } free) return;
+            _pressPoint = free;
             input.PointerDown(_pressPoint);
             return;
         }
@@ -36,8 +39,8 @@ internal sealed class Steering(EngineRuntime runtime)
         if (input.PointerHeld) input.PointerUp();
     }
 
-    /// <summary>The first of a few spots across the lower screen that only the steering stick would take.</summary>
-    private Vector2 FreePressPoint(Vector2 screen)
+    /// <summary>The first of a few spots across the lower screen that only the steering stick would take, if any.</summary>
+    private Vector2? FreePressPoint(Vector2 screen)
     {
         var ui = UiSystem.Of(runtime);
         ReadOnlySpan<float> xs = [0.5f, 0.3f, 0.7f, 0.15f, 0.85f];
@@ -49,6 +52,6 @@ internal sealed class Steering(EngineRuntime runtime)
                 var hit = ui.Raycast(p);
                 if (hit is null || hit.GetComponent<Joystick>() is not null) return p;
             }
-        return new Vector2(screen.X * 0.5f, screen.Y * 0.3f);
+        return null;
     }
 }
