@@ -105,6 +105,7 @@ public static class LevelSceneBuilder
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
+        Content.Rewards.AdFlowsBuilder.Build(hud);
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         levels.Rect.Place(UiAnchor.TopRight, new Vector2(-145, -145), levels.Rect.SizeDelta);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
