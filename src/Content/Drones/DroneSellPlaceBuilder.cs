@@ -1,7 +1,7 @@
-using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
 using Content.Levels;
+using Content.Sprites;
 using Engine;
 using Engine.Animation;
 using Engine.Resources;

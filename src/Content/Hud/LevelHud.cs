@@ -1,5 +1,5 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Sprites;
 using Engine;
 using Engine.Input;
 using Engine.Services.Ads;

@@ -1,6 +1,6 @@
-using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
+using Content.Sprites;
 using Content.Windows;
 using Core.Animation;
 using Core.Infrastructure.MusicManagement.Music.UI;

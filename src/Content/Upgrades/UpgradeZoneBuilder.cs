@@ -1,7 +1,7 @@
-using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
 using Content.Levels;
+using Content.Sprites;
 using Core.Infrastructure.Services.StaticData;
 using Core.StaticData;
 using Engine;
