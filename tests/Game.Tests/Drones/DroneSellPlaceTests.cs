@@ -37,6 +37,40 @@ public sealed class DroneSellPlaceTests
         Assert.False(place.IsPlayerStayZone);
     }
 
+    [Theory]
+    [InlineData(4.9f, 7, new[] { 4, 3 })]
+    [InlineData(2f, 7, new[] { 2, 2, 2, 1 })]
+    [InlineData(12f, 7, new[] { 7 })]
+    public void A_drone_takes_at_most_its_capacity_and_the_next_one_fetches_the_rest(float capacity, int bricks, int[] loads)
+    {
+        using var world = new DroneWorld(droneCapacity: capacity);
+        world.BuildSaleZone();
+        var place = world.BuildPlace(countInPack: 2);
+        var harvester = world.LoadedHarvester(bricks);
+        world.Host.RunFrames(2);
+        place.BuyDrone();
+        DriveTo(harvester, DroneWorld.PlaceCentre);
+
+        var seen = new List<int>();
+        Drone? drone = null;
+        var load = 0;
+        for (var frame = 0; frame < 60 * 60 && !(harvester.Container.Volume == 0 && place.IsAvailable && load == 0); frame++)
+        {
+            world.Host.RunFrames(1);
+            if (place.CurrentDrone != drone)
+            {
+                if (load > 0) seen.Add(load);
+                drone = place.CurrentDrone;
+                load = 0;
+            }
+            if (drone.IsAlive()) load = Math.Max(load, drone!.GetContainer().Volume);
+        }
+
+        Assert.Equal(loads, seen);
+        Assert.Equal(bricks * 7, world.Money.Money);
+        Assert.Empty(world.Errors);
+    }
+
     [Fact]
     public void A_bought_drone_delivers_at_once_pays_per_loaded_brick_only_and_starts_again_while_bricks_wait()
     {
