@@ -14,6 +14,8 @@ public sealed class DroneSellPlaceTests
         using var world = new DroneWorld();
         world.BuildSaleZone();
         var place = world.BuildPlace();
+        var emptyVisits = 0;
+        place.OnEmptyCargo.AddListener(() => emptyVisits++);
         var empty = world.LoadedHarvester(0);
         world.Host.RunFrames(2);
 
@@ -21,6 +23,7 @@ public sealed class DroneSellPlaceTests
         world.Host.RunFrames(3);
         Assert.True(place.IsPlayerStayZone);
         Assert.Empty(world.Windows.Calls);
+        Assert.Equal(1, emptyVisits);   // the pad says why nothing happens
 
         DriveTo(empty, new System.Numerics.Vector3(0, 0, 40));
         var loaded = world.LoadedHarvester(3);
@@ -35,6 +38,7 @@ public sealed class DroneSellPlaceTests
         world.Host.RunFrames(3);
         Assert.Equal(["open BuyDrone", "close"], world.Windows.Calls);
         Assert.False(place.IsPlayerStayZone);
+        Assert.Equal(1, emptyVisits);
     }
 
     [Theory]
