@@ -22,7 +22,12 @@ public sealed class LevelRig : IDisposable
         if (levelFile is not null) settings["level_file"] = levelFile;
         Runtime = new EngineRuntime(new RuntimeOptions
         {
-            DataDirectory = _dataDir, FreshPreferences = true, LogToConsole = false, CaptureLog = true, Headless = true, Settings = settings,
+            DataDirectory = _dataDir,
+            FreshPreferences = true,
+            LogToConsole = false,
+            CaptureLog = true,
+            Headless = true,
+            Settings = settings,
         });
         InputSystem.Of(Runtime).Virtual.ScreenSize = screen ?? new Vector2(1280, 720);
         Host = new HeadlessHost(Runtime);
