@@ -82,7 +82,11 @@ public static class GameRunner
             FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
 
+        var first = o.Scene ?? GameContent.BootstrapScene;
+        var startup = new StartupTimeline(first);
+        startup.Mark("runtime");
         GameContent.Register(runtime);
+        startup.Watch(runtime);
         var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
         if (o.UntilLevel is { } lastLevel)
         {
@@ -92,8 +96,7 @@ public static class GameRunner
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
-
-        var first = o.Scene ?? GameContent.BootstrapScene;
+        startup.Mark("content");
         if (!runtime.Scenes.Exists(first))
         {
             Console.Error.WriteLine($"brickyard: there is no scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.BuildOrder)}.");
@@ -113,18 +116,23 @@ public static class GameRunner
         {
             runtime.ReportException(e, null);
         }
+        startup.Mark("firstScene");
 
         if (o.Headless)
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++) host.Step();
+            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++)
+            {
+                host.Step();
+                startup.FrameDone();
+            }
             timings = host.Timings;
             frames = host.Timings.Count;
         }
         else
         {
-            timings = WindowLauncher.Run(runtime, o, shouldStop, out screenshotWritten);
+            timings = WindowLauncher.Run(runtime, o, shouldStop, startup, out screenshotWritten);
             frames = timings.Count;
         }
 

@@ -7,7 +7,7 @@ namespace Brickyard;
 /// <summary>Plays in a window until the limits of the launch options or the window closes.</summary>
 public static class WindowLauncher
 {
-    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, out string? screenshotWritten)
+    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, StartupTimeline startup, out string? screenshotWritten)
     {
         WindowLog.Install(runtime.Logger);
         AudioSystem.TryOpenDevice();
@@ -27,8 +27,10 @@ public static class WindowLauncher
             MaxSeconds = o.Seconds,
             ScreenshotPath = o.Screenshot,
         });
+        host.WindowOpened = () => startup.Mark("window");
         host.AfterFrame = h =>
         {
+            startup.FrameDone();
             if (shouldStop()) h.RequestStop();
         };
         host.Run();
