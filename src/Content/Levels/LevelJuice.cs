@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Hud;
+using Content.Sprites;
 using Content.Windows;
 using Core.Animation;
 using Core.Infrastructure.MusicManagement.Music.UI;
@@ -32,9 +33,9 @@ public static class LevelJuice
     public static void Build(DrillDirector drillDirector, LevelHud.Parts hud)
     {
         BuildSounds(drillDirector);
-        BuildHardDrillingPrompt();
+        BuildHardDrillingPrompt(hud.Layout);
         hud.Canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
-        BuildSettings();
+        BuildSettings(hud.Layout);
     }
 
     private static void BuildSounds(DrillDirector drillDirector)
@@ -65,7 +66,7 @@ public static class LevelJuice
         return handler;
     }
 
-    private static void BuildHardDrillingPrompt()
+    private static void BuildHardDrillingPrompt(HudLayout layout)
     {
         var canvas = Ui.CreateCanvas("HardDrillingPrompt", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 5);
         var panel = Ui.CreatePanel("UpgradeDrillUI", canvas.Transform, PanelColor);
@@ -73,14 +74,16 @@ public static class LevelJuice
         panel.Rect.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(720, 120));
         // the panel's bottom middle sits on the point above the harvester
         panel.Rect.Pivot = UiAnchor.Bottom;
-        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(SpriteNames.UpgradeDrillCount));
+        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(UpgradeIcons.DrillCount));
         icon.RaycastTarget = false;
         icon.Rect.Place(UiAnchor.Left, new Vector2(14, 0), new Vector2(92, 92));
         var text = Ui.CreateText("Text", panel.Transform, PromptText, 50, TextAnchor.MiddleLeft, new Color(1f, 0.86f, 0.3f));
         text.RaycastTarget = false;
         text.Rect.Stretch(left: 120, right: 16, top: 0, bottom: 0);
 
-        canvas.SceneObject.AddComponent<PlayerScreenAnchor>().target = panel.Rect;
+        var anchor = canvas.SceneObject.AddComponent<PlayerScreenAnchor>();
+        anchor.target = panel.Rect;
+        anchor.keepInside = layout.FreeArea;
         canvas.SceneObject.SetActive(false);
 
         var handler = new SceneObject("HardDrillingUI").AddComponent<HardDrillingUIHandler>();
@@ -90,7 +93,7 @@ public static class LevelJuice
         handler.sizeDuration = 0.3f;
     }
 
-    private static void BuildSettings()
+    private static void BuildSettings(HudLayout layout)
     {
         var canvas = Ui.CreateCanvas("Settings", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 40);
         var root = canvas.Transform;
@@ -125,7 +128,8 @@ public static class LevelJuice
         modal.dim = dim.SceneObject;
 
         var open = Ui.CreateButton("SettingsButton", root, "", () => panel.SceneObject.SetActive(true));
-        open.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -140), new Vector2(100, 100));
+        open.Rect.SizeDelta = new Vector2(100, 100);
+        layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, open.Rect);
         var gear = Ui.CreateImage("Gear", open.Transform, SettingsSprites.Get(SettingsSprites.Gear));
         gear.RaycastTarget = false;
         gear.Rect.Stretch(14);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Content.Hud;
 using Content.Levels;
+using Content.Sprites;
 using Core.Infrastructure.Services.StaticData;
 using Core.StaticData;
 using Engine;
@@ -30,22 +32,22 @@ public static class UpgradeZoneBuilder
 
     public static DrillUpgrade Build(Vector3 center, float width, float depth, Transform hudCanvas)
     {
-        var pad = Pad("UpgradeZone", center, width, depth, ArenaLook.UpgradePad, SpriteNames.UpgradeRotationSpeed);
+        var pad = Pad("UpgradeZone", center, width, depth, ArenaLook.UpgradePad, UpgradeIcons.RotationSpeed);
         var zone = pad.AddComponent<DrillUpgrade>();
         Showcase(zone);
         zone.UpgradeUI = UpgradePopupBuilder.Build(PopupCanvas("UpgradePopupCanvas", hudCanvas));
-        Sign(hudCanvas, pad.Transform, "UPGRADES", SpriteNames.UpgradeRotationSpeed, UpgradeSign, zone.UpgradeUI);
+        Sign(hudCanvas, pad.Transform, "UPGRADES", UpgradeIcons.RotationSpeed, UpgradeSign, zone.UpgradeUI);
         return zone;
     }
 
     public static DrillShop BuildShop(Vector3 center, float width, float depth, Transform hudCanvas)
     {
-        var pad = Pad("ShopZone", center, width, depth, ArenaLook.ShopPad, SpriteNames.UpgradeCarSpeed);
+        var pad = Pad("ShopZone", center, width, depth, ArenaLook.ShopPad, UpgradeIcons.CarSpeed);
         var zone = pad.AddComponent<DrillShop>();
         Showcase(zone);
         var harvesters = EngineRuntime.Current.Resources.Load<HarvesterStaticData>(StaticDataService.StaticDataHarvesterPath)?.configs.Count ?? 1;
         zone.ShopUI = ShopPopupBuilder.Build(PopupCanvas("ShopPopupCanvas", hudCanvas), harvesters);
-        Sign(hudCanvas, pad.Transform, "SHOP", SpriteNames.UpgradeCarSpeed, ShopSign, zone.ShopUI);
+        Sign(hudCanvas, pad.Transform, "SHOP", UpgradeIcons.CarSpeed, ShopSign, zone.ShopUI);
         return zone;
     }
 
@@ -81,6 +83,7 @@ public static class UpgradeZoneBuilder
         follow.target = pad;
         follow.offset = new Vector3(0, 2.6f, 0);
         follow.hiddenWhileShown = popup;
+        follow.keepInside = hudCanvas.SceneObject.GetComponent<HudLayout>()?.FreeArea;
 
         var plate = Ui.CreatePanel("Plate", holder.Transform, color.WithAlpha(0.92f));
         plate.Rect.Stretch();

@@ -24,7 +24,7 @@ public sealed class EngineRuntime : IDisposable
         if (Options.DataDirectory is { } dir)
         {
             Directory.CreateDirectory(dir);
-            if (Options.LogToFile) Logger.OpenFile(Path.Combine(dir, "brickyard.log"));
+            if (Options.LogToFile) Logger.OpenFile(Path.Combine(dir, Options.LogFileName));
         }
         if (Options.FirstLogLine is { } first) Logger.Info(first);
         Random = new System.Random(Options.Seed);
