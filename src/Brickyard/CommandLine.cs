@@ -39,9 +39,11 @@ public static class CommandLine
         var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window." };
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
         adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
+        var openingShot = new Option<string?>("--opening-shot") { Description = "Open each level on its whole sculpture: on or off (default: on with a window, off headless)." };
+        openingShot.AcceptOnlyFromAmong("on", "off");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, openingShot })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -77,6 +79,7 @@ public static class CommandLine
                 WindowHeight = h,
                 WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
+                OpeningShot = r.GetValue(openingShot),
             };
             return GameRunner.Run(options);
         });

@@ -31,6 +31,7 @@ public static class GameRunner
         if (o.Autoplay) settings["autoplay"] = "1";
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
+        if (o.OpeningShot is { } shot) settings["opening_shot"] = shot;
         var wall = Stopwatch.StartNew();
         using var runtime = new EngineRuntime(new RuntimeOptions
         {

@@ -56,6 +56,53 @@ internal static class GlslSources
         }
         """;
 
+    /// <summary>
+    /// The chunk shader for the few chunks a see-through hole passes: bricks inside the tunnel from the eye to
+    /// the target are dropped, the tunnel's rim dithered.
+    /// </summary>
+    public const string ChunkHoleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            fragWorld = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ChunkHoleFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec3 holeFrom;
+        uniform vec3 holeTo;
+        uniform vec2 holeSize;   // radius, margin before the target
+        out vec4 finalColor;
+        """ + "\n" + Lighting + "\n" + """
+        void main()
+        {
+            vec3 axis = holeTo - holeFrom;
+            float len = length(axis);
+            float t = dot(fragWorld - holeFrom, axis) / (len * len);
+            if (t > 0.0 && t < 1.0 - holeSize.y / len)
+            {
+                float d = length(fragWorld - (holeFrom + axis * t));
+                if (d < holeSize.x * 0.7) discard;
+                if (d < holeSize.x && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0) discard;
+            }
+            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
+        }
+        """;
+
     private const string Lighting = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;

@@ -22,6 +22,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
     private readonly GpuShader _unlit;
     private readonly GpuShader _reveal;
     private readonly GpuShader _chunk;
+    private readonly GpuShader _chunkHole;
     private readonly List<GpuShader> _custom = new();
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
@@ -39,6 +40,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         _unlit = Compile("Unlit", GlslSources.StandardVertex, GlslSources.UnlitFragment) ?? _lit;
         _reveal = Compile("Reveal", GlslSources.StandardVertex, GlslSources.RevealFragment) ?? _lit;
         _chunk = Compile("Chunk", GlslSources.ChunkVertex, GlslSources.ChunkFragment) ?? _lit;
+        _chunkHole = Compile("ChunkHole", GlslSources.ChunkHoleVertex, GlslSources.ChunkHoleFragment) ?? _chunk;
         _material = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -123,6 +125,8 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         _unlit.SetFrameUniforms(dir, lc, amb, time);
         _reveal.SetFrameUniforms(dir, lc, amb, time);
         _chunk.SetFrameUniforms(dir, lc, amb, time);
+        _chunkHole.SetFrameUniforms(dir, lc, amb, time);
+        _chunkHole.SetSeeThrough(_world.SeeThrough);
         foreach (var s in _custom) s.SetFrameUniforms(dir, lc, amb, time);
     }
 
@@ -133,6 +137,8 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         var chunks = _world.Batcher.Chunks;
         _chunk.SetUvTransform(new Vector4(0, 0, 1, 1));
         _chunk.SetFlash(0);
+        var hole = _world.SeeThrough;
+        var holeOpen = hole.IsOpen;
         _material.Shader = _chunk.Handle;
         _material.Maps[0].Color = RlColor.White;
         _material.Maps[0].Texture = _white;
@@ -144,6 +150,8 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
             var gpu = GpuFor(chunk);
             stats.UploadMilliseconds += Stopwatch.GetElapsedTime(uploadStart).TotalMilliseconds;
             if (gpu.VertexCount == 0) continue;
+            // only the chunks the see-through tunnel passes pay for its test
+            _material.Shader = holeOpen && hole.Touches(chunk.Bounds) ? _chunkHole.Handle : _chunk.Handle;
             Raylib.DrawMesh(gpu.Handle, _material, Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.Triangles += gpu.VertexCount / 3;
@@ -490,6 +498,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         foreach (var s in _custom) s.Unload();
         _custom.Clear();
         if (_reveal != _lit) _reveal.Unload();
+        if (_chunkHole != _chunk && _chunkHole != _lit) _chunkHole.Unload();
         if (_chunk != _lit) _chunk.Unload();
         if (_unlit != _lit) _unlit.Unload();
         _lit.Unload();
