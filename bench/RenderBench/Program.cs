@@ -76,7 +76,7 @@ public static class Program
         host.Run();
         var st = host.LastRenderStats;
         Console.WriteLine($"frames {host.FramesRun}, screenshot {host.ScreenshotWritten}; chunks {st.ChunksDrawn}, meshes {st.MeshesDrawn}, triangles {st.Triangles}, particles {st.ParticlesDrawn}");
-        Console.WriteLine($"sculpture bricks {GalleryScene.SculptureBrickCount}, exceptions {runtime.Exceptions.Count}");
+        Console.WriteLine($"sculpture bricks {GalleryScene.SculptureBrickCount}, shadow cells {Engine.Rendering.RenderWorld.Of(runtime).Batcher.Shadows.CellCount} ({Engine.Rendering.RenderWorld.Of(runtime).Batcher.Shadows.VertexCount} vertices), exceptions {runtime.Exceptions.Count}");
         foreach (var e in runtime.Exceptions) Console.WriteLine(e);
         return runtime.Exceptions.Count == 0 ? 0 : 1;
     }

@@ -6,6 +6,9 @@ namespace Brickyard;
 /// <summary>The game's command line: options for the run, and the level bake command.</summary>
 public static class CommandLine
 {
+    /// <summary>About 115 days of game time: enough for any soak, small enough that the frame count fits.</summary>
+    public const float MaxSeconds = 10_000_000f;
+
     public static int Run(string[] args)
     {
         var parsed = CreateRoot().Parse(args);
@@ -22,21 +25,21 @@ public static class CommandLine
     public static RootCommand CreateRoot()
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
-        var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of simulated time." };
+        var frames = StrictNumbers.Int("--frames", "Stop after N frames.");
+        var seconds = StrictNumbers.Float("--seconds", "Stop after S seconds of simulated time.");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player bot play." };
-        var level = new Option<int?>("--level") { Description = "Start at level index N (stored as the current level)." };
+        var level = StrictNumbers.Int("--level", "Start at level index N (stored as the current level).");
         var levelFile = new Option<string?>("--level-file") { Description = "Play a level file instead of the level list." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first (for example Gallery)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs." };
         var fresh = new Option<bool>("--fresh") { Description = "Start from empty preferences (an existing file is kept aside)." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers." };
+        var seed = StrictNumbers.Int("--seed", "Seed of the game's random numbers.");
         var ads = new Option<string?>("--ads") { Description = "Ad stand-in behaviour: normal, none, fail or instant." };
         ads.AcceptOnlyFromAmong("normal", "none", "fail", "instant");
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE." };
         var report = new Option<string?>("--report") { Description = "Write a JSON summary at exit to FILE, or - for standard output." };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, e.g. 1280x720." };
-        var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window." };
+        var fps = StrictNumbers.Int("--fps", "Frame-rate cap of the window.");
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
         adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
         var openingShot = new Option<string?>("--opening-shot") { Description = "Open each level on its whole sculpture: on or off (default: on with a window, off headless)." };
@@ -68,12 +71,12 @@ public static class CommandLine
                 Level = r.GetValue(level),
                 LevelFile = r.GetValue(levelFile),
                 Scene = r.GetValue(scene),
-                DataDirectory = r.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : LaunchOptions.DefaultDataDirectory(),
+                DataDirectory = DataDirectoryOf(r.GetValue(dataDir)),
                 Fresh = r.GetValue(fresh),
                 Seed = r.GetValue(seed) ?? 12345,
                 Ads = r.GetValue(ads) ?? "normal",
                 AdsAutoshow = r.GetValue(adsAutoshow),
-                Screenshot = r.GetValue(screenshot) is { Length: > 0 } s ? Path.GetFullPath(s) : null,
+                Screenshot = r.GetValue(screenshot) is { } s ? (s.Length > 0 ? Path.GetFullPath(s) : s) : null,
                 Report = r.GetValue(report),
                 WindowWidth = w,
                 WindowHeight = h,
@@ -86,13 +89,17 @@ public static class CommandLine
         return root;
     }
 
+    /// <summary>An empty --data-dir is refused by the launch checks, not quietly replaced by the default folder.</summary>
+    private static string DataDirectoryOf(string? given) =>
+        given is null ? LaunchOptions.DefaultDataDirectory() : given.Length == 0 ? "" : Path.GetFullPath(given);
+
     private static bool TryValidate(int? frames, float? seconds, int? level, string? window, int? fps, out int width, out int height, out string error)
     {
         width = 1280;
         height = 720;
         error = "";
         if (frames is < 1) { error = "--frames must be at least 1"; return false; }
-        if (seconds is { } s && (s <= 0 || float.IsNaN(s) || float.IsInfinity(s))) { error = "--seconds must be a positive number"; return false; }
+        if (seconds is { } s && (s <= 0 || float.IsNaN(s) || float.IsInfinity(s) || s > MaxSeconds)) { error = $"--seconds must be a positive number up to {MaxSeconds:0}"; return false; }
         if (level is < 0) { error = "--level must be 0 or more"; return false; }
         if (fps is < 1) { error = "--fps must be at least 1"; return false; }
         if (window is not null)

@@ -16,35 +16,72 @@ public static class GameRunner
 
     public static int Run(LaunchOptions o)
     {
-        if (!o.Headless && !Display.IsAvailable)
-        {
-            Console.Error.WriteLine("brickyard: no display to open a window on (DISPLAY is not set). Run it in a desktop session, under Xvfb, or with --headless.");
-            return 2;
-        }
-        if (o.Headless && o.Screenshot is not null)
-        {
-            Console.Error.WriteLine("brickyard: --screenshot needs a window; leave out --headless.");
-            return 2;
-        }
+        if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
+        if (LaunchChecks.Refusal(o) is { } refusal) return Refuse(refusal + ".");
+        if (o.LevelFile is { } levelFile && LevelFileRefusal(levelFile) is { } levelProblem) return Refuse(levelProblem);
+        if (!o.Headless && !Display.CanOpen(out var displayProblem))
+            return Refuse($"{displayProblem}. Run it in a desktop session, under Xvfb, or with --headless.");
 
+        using var folderLock = DataFolderLock.TryTake(o.DataDirectory);
+        if (folderLock is null)
+            return Refuse($"another Brickyard is already running on the data folder '{o.DataDirectory}'; close it first or give another --data-dir.");
+        try
+        {
+            return Play(o);
+        }
+        catch (Engine.Prefs.PreferencesUnreadableException e)
+        {
+            return Refuse(e.Message + ".");
+        }
+    }
+
+    private static int Refuse(string line)
+    {
+        Console.Error.WriteLine($"brickyard: {line}");
+        return 2;
+    }
+
+    /// <summary>The level file is read in full before the save is opened, so a broken one never touches it.</summary>
+    private static string? LevelFileRefusal(string path)
+    {
+        try
+        {
+            Content.Levels.LevelFileParser.ParseFile(path);
+            return null;
+        }
+        catch (Content.Levels.LevelFileException e)
+        {
+            return e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--level-file '{path}' cannot be read ({e.Message}).";
+        }
+    }
+
+    private static int Play(LaunchOptions o)
+    {
         var settings = new Dictionary<string, string> { ["ads"] = o.Ads };
         if (o.Autoplay) settings["autoplay"] = "1";
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
-        if (o.OpeningShot is { } shot) settings["opening_shot"] = shot;
+        if (o.OpeningShot is { } openingShot) settings["opening_shot"] = openingShot;
         var wall = Stopwatch.StartNew();
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
             DataDirectory = o.DataDirectory,
             FreshPreferences = o.Fresh,
+            LogFileName = "brickyard.log",
             Seed = o.Seed,
             Headless = o.Headless,
             Settings = settings,
+            BackgroundPreferenceWrites = true,
             FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
 
         GameContent.Register(runtime);
         Content.Reporting.RunStats.Spawn(runtime);
+        Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
@@ -55,9 +92,11 @@ public static class GameRunner
             return 2;
         }
 
+        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
         var stop = false;
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+        using var stopSignals = new StopSignals(() => stop = true);
         FrameTimings timings;
+        string? screenshotWritten = null;
         long frames;
         try
         {
@@ -78,13 +117,27 @@ public static class GameRunner
         }
         else
         {
-            timings = WindowLauncher.Run(runtime, o, () => stop);
+            timings = WindowLauncher.Run(runtime, o, () => stop, out screenshotWritten);
             frames = timings.Count;
         }
 
-        runtime.FlushPreferences();
+        runtime.DrainPreferences();
         if (o.Report is { } reportTarget)
-            RunReport.Write(reportTarget, runtime, frames, wall.Elapsed.TotalSeconds, timings);
+        {
+            try
+            {
+                RunReport.Write(reportTarget, runtime, frames, wall.Elapsed.TotalSeconds, timings);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Refuse($"the report could not be written to '{reportTarget}' ({e.Message}).");
+            }
+        }
+        if (o.Screenshot is { } shot && screenshotWritten is null)
+        {
+            Console.Error.WriteLine($"brickyard: the screenshot '{shot}' could not be written.");
+            return 1;
+        }
         return 0;
     }
 }

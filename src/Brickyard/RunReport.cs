@@ -16,7 +16,7 @@ public static class RunReport
             // game time: stands still while the game is paused
             ["gameSeconds"] = Math.Round(runtime.Clock.Time, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
-            ["prefs"] = runtime.Preferences.Keys.OrderBy(k => k, StringComparer.Ordinal).ToDictionary(k => k, k => runtime.Preferences.GetRaw(k)),
+            ["prefs"] = runtime.Preferences.Keys.OrderBy(k => k, StringComparer.Ordinal).ToDictionary(k => k, k => Reportable(runtime.Preferences.GetRaw(k))),
             ["errors"] = runtime.Logger.Errors.ToList(),
             ["exceptions"] = runtime.Exceptions.ToList(),
             ["frameMs"] = Stats(timings.Total),
@@ -36,6 +36,10 @@ public static class RunReport
             File.WriteAllText(full, json);
         }
     }
+
+    /// <summary>JSON has no NaN or infinity: such a stored float is reported as its text.</summary>
+    private static object? Reportable(object? value) =>
+        value is float f && !float.IsFinite(f) ? f.ToString(System.Globalization.CultureInfo.InvariantCulture) : value;
 
     private static Dictionary<string, double> Stats((double mean, double p99) s) =>
         new() { ["mean"] = Math.Round(s.mean, 4), ["p99"] = Math.Round(s.p99, 4) };

@@ -7,7 +7,7 @@ namespace Brickyard;
 /// <summary>Plays in a window until the limits of the launch options or the window closes.</summary>
 public static class WindowLauncher
 {
-    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop)
+    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, out string? screenshotWritten)
     {
         WindowLog.Install(runtime.Logger);
         AudioSystem.TryOpenDevice();
@@ -32,6 +32,7 @@ public static class WindowLauncher
             if (shouldStop()) h.RequestStop();
         };
         host.Run();
+        screenshotWritten = host.ScreenshotWritten;
         if (host.ScreenshotWritten is { } shot) runtime.Logger.Info($"Screenshot written to '{shot}'.");
         return host.Timings;
     }

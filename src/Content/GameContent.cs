@@ -11,6 +11,7 @@ public static class GameContent
     {
         // the motion library advances by the game's scaled frame time
         MotionClock.DeltaTime = () => Engine.Time.DeltaTime;
+        Sprites.UpgradeIcons.Register();
         DataAssets.Register(runtime);
         ProjectContextTemplate.Register(runtime);
         BootstrapSceneBuilder.Register(runtime);

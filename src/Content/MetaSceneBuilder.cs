@@ -44,6 +44,7 @@ public static class MetaSceneBuilder
     {
         var width = YardAreas.Spacing * 2 + 80;
         var ground = new SceneObject("Ground", new Vector3(YardAreas.Spacing, -0.5f, 0));
+        RenderWorld.Current.Batcher.GroundHeight = 0f;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Box(new Vector3(width, 1, 70));
         var sand = new Color(0.87f, 0.78f, 0.56f);

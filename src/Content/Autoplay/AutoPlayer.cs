@@ -317,7 +317,10 @@ public sealed class AutoPlayer : Component
         }
         if (!input.PointerHeld)
         {
-            _pressPoint = FreePressPoint(input.ScreenSize);
+            // with a window over the whole screen there is no ground to press on: a press there would never reach
+            // the stick, and held on, it would keep the stick dead after the window has gone
+            if (FreePressPoint(input.ScreenSize) is not { } free) return;
+            _pressPoint = free;
             input.PointerDown(_pressPoint);
         }
         else
@@ -335,6 +338,13 @@ public sealed class AutoPlayer : Component
     private const string KeepDrillingButton = "KeepDrilling";
     private const string CloseButton = "Close";
     private const string FreeButton = "Free";
+    /// <summary>Buttons that hand out or spend a reward, in the order a player would take them.</summary>
+    private static readonly string[] RewardButtons = ["Double", "Take", "OpenChest", "BuyGems", "GemsPrize"];
+    /// <summary>Buttons that play a rewarded ad; after one the bot leaves ad offers alone for a while, as a player
+    /// who takes one now and then would (each rewarded ad also pushes the next interstitial back).</summary>
+    private static readonly string[] AdButtons = ["Double", "OpenChest"];
+    private const float AdPause = 240f;
+    private float _nextAdAllowed;
 
     /// <summary>A tap is a release of any steering press, a press on the spot, and a release a frame later.</summary>
     private bool Tapping(VirtualInput input)
@@ -360,22 +370,42 @@ public sealed class AutoPlayer : Component
         _buttons.Clear();
         foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
             if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is not null) root.GetComponentsInChildren(_buttons);
-        Button? free = null, close = null;
+        Button? free = null, close = null, reward = null;
+        var rewardRank = int.MaxValue;
+        var now = Engine.Time.TimeSinceStart;
         foreach (var button in _buttons)
         {
             if (!button.IsInteractable()) continue;
-            switch (button.SceneObject.Name)
+            var name = button.SceneObject.Name;
+            switch (name)
             {
                 case KeepDrillingButton: return button;
                 case FreeButton: free ??= button; break;
                 case CloseButton: close ??= button; break;
+                default:
+                    var rank = Array.IndexOf(RewardButtons, name);
+                    if (rank < 0 || rank >= rewardRank || !Reachable(button)) break;
+                    if (Array.IndexOf(AdButtons, name) >= 0 && now < _nextAdAllowed) break;
+                    reward = button;
+                    rewardRank = rank;
+                    break;
             }
         }
-        return free ?? close;
+        if (free is null && reward is not null && Array.IndexOf(AdButtons, reward.SceneObject.Name) >= 0) _nextAdAllowed = now + AdPause;
+        return free ?? reward ?? close;
     }
 
-    /// <summary>The first of a few spots across the lower screen that only the steering stick would take.</summary>
-    private Vector2 FreePressPoint(Vector2 screen)
+    /// <summary>A press on the button's centre lands on it (no window or popup lies over it).</summary>
+    private bool Reachable(Button button)
+    {
+        var hit = UiSystem.Of(Runtime).Raycast(button.Rect.ScreenRect.Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == button.Transform) return true;
+        return false;
+    }
+
+    /// <summary>The first of a few spots across the lower screen that only the steering stick would take, if any.</summary>
+    private Vector2? FreePressPoint(Vector2 screen)
     {
         var ui = UiSystem.Of(Runtime);
         ReadOnlySpan<float> xs = [0.5f, 0.3f, 0.7f, 0.15f, 0.85f];
@@ -387,6 +417,6 @@ public sealed class AutoPlayer : Component
                 var hit = ui.Raycast(p);
                 if (hit is null || hit.GetComponent<Joystick>() is not null) return p;
             }
-        return new Vector2(screen.X * 0.5f, screen.Y * 0.3f);
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using Content.Sprites;
 using Core.UI.Windows;
 using Engine;
 using Engine.Resources;
@@ -20,11 +21,11 @@ public static class BoosterCatalog
 
     public static readonly BoosterKind Cargo = new(BoosterType.Cargo,
         new ObjectTemplate("BoosterCargo", () => Item<BoosterCargo>("BoosterCargo")), WindowsId.BoosterCargo,
-        "BIG CARGO", "Three times the cargo space\nfor 30 seconds.", SpriteNames.UpgradeCargoCapacity, new Color(0.98f, 0.7f, 0.2f), GemsPrice);
+        "BIG CARGO", "Three times the cargo space\nfor 30 seconds.", UpgradeIcons.CargoCapacity, new Color(0.98f, 0.7f, 0.2f), GemsPrice);
 
     public static readonly BoosterKind Damage = new(BoosterType.Damage,
         new ObjectTemplate("BoosterDamage", BuildDamage), WindowsId.BoosterDamage,
-        "MEGA DRILL", "Four times the drill power\nfor 30 seconds.", SpriteNames.UpgradeProngs, new Color(0.95f, 0.32f, 0.28f), GemsPrice);
+        "MEGA DRILL", "Four times the drill power\nfor 30 seconds.", UpgradeIcons.Prongs, new Color(0.95f, 0.32f, 0.28f), GemsPrice);
 
     public static readonly BoosterKind Magnet = new(BoosterType.Magnet,
         new ObjectTemplate("BoosterMagnet", () => Item<BoosterMagnet>("BoosterMagnet")), WindowsId.BoosterMagnet,

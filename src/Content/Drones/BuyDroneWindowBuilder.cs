@@ -1,3 +1,4 @@
+using Content.Sprites;
 using Content.Windows;
 using Engine;
 using Engine.UI;
@@ -20,7 +21,7 @@ public static class BuyDroneWindowBuilder
         var window = root.AddComponent<BuyDroneWindows>();
         window.DronePrice = DronePrice;
         var buttons = OfferWindowLayout.Build(root,
-            new OfferWindowLayout.Offer("DRONE", Color.White, SpriteNames.UpgradeDroneSpeed,
+            new OfferWindowLayout.Offer("DRONE", Color.White, UpgradeIcons.DroneSpeed,
                 "A drone flies your cargo to the sale bin.\nEvery brick pays as it is loaded.", DronePrice),
             new OfferWindowLayout.Actions(window.FreeClick, window.Buy, window.RewardClick, window.Close));
         window.FreeBtn = buttons.Free;

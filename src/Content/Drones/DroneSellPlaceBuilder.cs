@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
 using Content.Levels;
@@ -7,7 +8,6 @@ using Engine.Resources;
 using Engine.UI;
 using Gameplay;
 using Gameplay.Drone;
-using Implementation.Components;
 using Implementation.UI;
 using Implementation.View;
 using Physics;
@@ -16,7 +16,7 @@ namespace Content.Drones;
 
 /// <summary>
 /// Builds the drone pad of a level with its waiting drone and buy-drone offer, the sale counters beside the
-/// bricks remover, and the HUD's money pick-up burst.
+/// bricks remover.
 /// </summary>
 public static class DroneSellPlaceBuilder
 {
@@ -26,7 +26,7 @@ public static class DroneSellPlaceBuilder
     public static DroneSellPlace Build(Vector3 at, LevelHud.Parts hud)
     {
         var zone = new ZoneDefinition(at, PadSize, PadSize);
-        var pad = ArenaLook.Pad("DroneSellPlace", zone, DroneLook.Pad, SpriteNames.UpgradeDroneSpeed);
+        var pad = ArenaLook.Pad("DroneSellPlace", zone, DroneLook.Pad, UpgradeIcons.DroneSpeed);
         ArenaLook.ZoneTrigger(pad, zone);
         var place = pad.AddComponent<DroneSellPlace>();
         place._triggerEnterHandler = pad.AddComponent<TriggerEnterHandler>();
@@ -41,7 +41,6 @@ public static class DroneSellPlaceBuilder
 
         Sign(hud.Canvas.Transform, pad.Transform);
         BuildSaleCounters(hud.Canvas.Transform);
-        BuildMoneyPickup(hud.Canvas.Transform);
         return place;
     }
 
@@ -58,7 +57,7 @@ public static class DroneSellPlaceBuilder
         plate.Rect.Stretch();
         plate.RaycastTarget = false;
         follow.content = plate.SceneObject;
-        var icon = Ui.CreateImage("Icon", plate.Transform, SpriteLibrary.Get(SpriteNames.UpgradeDroneSpeed));
+        var icon = Ui.CreateImage("Icon", plate.Transform, SpriteLibrary.Get(UpgradeIcons.DroneSpeed));
         icon.Rect.Place(UiAnchor.Left, new Vector2(8, 0), new Vector2(74, 74));
         icon.RaycastTarget = false;
         var text = Ui.CreateText("Label", plate.Transform, "DRONE", 44, TextAnchor.MiddleLeft);
@@ -76,26 +75,4 @@ public static class DroneSellPlaceBuilder
         view.BrickEffectUI = CounterEffect.Template;
         view.EffectParent = hudCanvas;
     }
-
-    /// <summary>The coin burst that pays a reward lump into the wallet, flying to the money panel.</summary>
-    private static void BuildMoneyPickup(Transform hudCanvas)
-    {
-        var moneyPanel = hudCanvas.Find("Money") ?? hudCanvas;
-        var holder = Ui.CreateRect("MoneyPickup", hudCanvas).Stretch();
-        var effect = holder.SceneObject.AddComponent<MoneyPickupEffect>();
-        effect.moneyTemplate = CoinIcon;
-        effect.target = moneyPanel;
-        var handler = holder.SceneObject.AddComponent<MoneyEffectHandler>();
-        handler._moneyPickupEffect = effect;
-    }
-
-    public static readonly ObjectTemplate CoinIcon = new("CoinIcon", () =>
-    {
-        var coin = new SceneObject("Coin");
-        UiRect.Of(coin).SizeDelta = new Vector2(72, 72);
-        var image = coin.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Get(SpriteNames.Coin);
-        image.RaycastTarget = false;
-        return coin;
-    });
 }

@@ -22,8 +22,8 @@ namespace Content.Harvester;
 public static class HarvesterTemplate
 {
     public const string Name = "Harvester";
-    /// <summary>Drill heads of the arrangement for each drill-count level.</summary>
-    public static readonly int[] DrillsPerArrangement = [1, 1, 2, 2, 2, 3, 3, 3, 4, 4, 5];
+    /// <summary>Drill heads of the arrangement for each drill-count level; the first purchase already adds a second head.</summary>
+    public static readonly int[] DrillsPerArrangement = [1, 2, 2, 2, 3, 3, 3, 4, 4, 4, 5];
 
     /// <summary>How fast the heads spin (degrees per second) for each rotation-speed level.</summary>
     public static readonly float[] SpinSpeeds = [360, 430, 510, 600, 700, 810, 930, 1060, 1200, 1350, 1520];
@@ -165,6 +165,8 @@ public static class HarvesterTemplate
         spin.DrillAngularSpeeds = SpinSpeeds;
         root.AddComponent<CarSpeedUpgradeHandler>();
         root.Transform.Find("Cargo")!.SceneObject.AddComponent<CarCapacityUpgradeHandler>();
+        root.AddComponent<RackLook>().rack = root.Transform.Find("Rack")!;
+        root.AddComponent<SpeedTrail>();
 
         var sparkle = new SceneObject("UpgradeSparkle", root.Transform);
         sparkle.Transform.LocalPosition = new Vector3(0, 1.2f, 0);

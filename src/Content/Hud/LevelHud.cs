@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Engine;
 using Engine.Input;
@@ -91,7 +92,7 @@ public static class LevelHud
     {
         var panel = Ui.CreatePanel("Cart", root, PanelColor);
         panel.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -30), new Vector2(300, 95));
-        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(SpriteNames.UpgradeCargoCapacity));
+        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(UpgradeIcons.CargoCapacity));
         icon.Rect.Place(UiAnchor.Left, new Vector2(10, 0), new Vector2(76, 76));
         var gauge = Ui.CreateImage("Gauge", panel.Transform, SpriteLibrary.Get(SpriteNames.RoundedPanel), new Color(0.98f, 0.75f, 0.2f, 0.85f));
         gauge.Rect.Stretch(left: 96, right: 10, top: 58, bottom: 12);

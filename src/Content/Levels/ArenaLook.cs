@@ -17,6 +17,8 @@ public static class ArenaLook
     {
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        // brick faces lying on the ground are never seen, and the bricks' shadows fall on it
+        RenderWorld.Current.Batcher.GroundHeight = 0f;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Box(new Vector3(level.ArenaWidth + 30, 1, level.ArenaDepth + 30));
         var grass = new Material(Color.White, name: "Ground");

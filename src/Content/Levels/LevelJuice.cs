@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
 using Content.Windows;
@@ -73,7 +74,7 @@ public static class LevelJuice
         panel.Rect.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(720, 120));
         // the panel's bottom middle sits on the point above the harvester
         panel.Rect.Pivot = UiAnchor.Bottom;
-        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(SpriteNames.UpgradeDrillCount));
+        var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(UpgradeIcons.DrillCount));
         icon.RaycastTarget = false;
         icon.Rect.Place(UiAnchor.Left, new Vector2(14, 0), new Vector2(92, 92));
         var text = Ui.CreateText("Text", panel.Transform, PromptText, 50, TextAnchor.MiddleLeft, new Color(1f, 0.86f, 0.3f));

@@ -33,6 +33,7 @@ public sealed class RunStats : Component
         var stats = obj.AddComponent<RunStats>();
         runtime.Scenes.SceneLoaded += stats.OnSceneLoaded;
         runtime.AddReportContributor(stats.Contribute);
+        runtime.AddReportContributor(report => SoundReport.Contribute(runtime, report));
         return stats;
     }
 

@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Core.Choosers.Generic;
 using Engine;
@@ -55,7 +56,7 @@ internal static class ShopPopupBuilder
 
         var pictureBack = Ui.CreatePanel("PictureBack", card.Transform, PopupLook.BarBack);
         pictureBack.Rect.Place(UiAnchor.Top, new Vector2(0, -24), new Vector2(240, 200));
-        var picture = Ui.CreateImage("Picture", pictureBack.Transform, SpriteLibrary.Get(SpriteNames.UpgradeCarSpeed));
+        var picture = Ui.CreateImage("Picture", pictureBack.Transform, SpriteLibrary.Get(UpgradeIcons.CarSpeed));
         picture.Rect.Stretch(14);
         picture.PreserveAspect = true;
         var name = Ui.CreateText("Name", card.Transform, identifier < Names.Length ? Names[identifier] : $"HARVESTER {identifier + 1}", 48);

@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Core.UI.Buttons;
 using Engine;
@@ -33,19 +34,19 @@ internal static class UpgradePopupBuilder
     [
         new("DRILL", "DRILL UPGRADES",
         [
-            new(Characteristic.RotationSpeed, "DRILL SPEED", SpriteNames.UpgradeRotationSpeed),
-            new(Characteristic.NumberProngs, "DRILL PRONGS", SpriteNames.UpgradeProngs),
-            new(Characteristic.CountDrills, "MORE DRILLS", SpriteNames.UpgradeDrillCount),
+            new(Characteristic.RotationSpeed, "DRILL SPEED", UpgradeIcons.RotationSpeed),
+            new(Characteristic.NumberProngs, "DRILL PRONGS", UpgradeIcons.Prongs),
+            new(Characteristic.CountDrills, "MORE DRILLS", UpgradeIcons.DrillCount),
         ]),
         new("TRUCK", "TRUCK UPGRADES",
         [
-            new(Characteristic.CarCapacity, "CARGO SIZE", SpriteNames.UpgradeCargoCapacity),
-            new(Characteristic.CarSpeed, "TRUCK SPEED", SpriteNames.UpgradeCarSpeed),
+            new(Characteristic.CarCapacity, "CARGO SIZE", UpgradeIcons.CargoCapacity),
+            new(Characteristic.CarSpeed, "TRUCK SPEED", UpgradeIcons.CarSpeed),
         ]),
         new("DRONE", "DRONE UPGRADES",
         [
-            new(Characteristic.DroneSpeed, "DRONE SPEED", SpriteNames.UpgradeDroneSpeed),
-            new(Characteristic.DroneCapacity, "DRONE CARGO", SpriteNames.UpgradeDroneCapacity),
+            new(Characteristic.DroneSpeed, "DRONE SPEED", UpgradeIcons.DroneSpeed),
+            new(Characteristic.DroneCapacity, "DRONE CARGO", UpgradeIcons.DroneCapacity),
         ]),
     ];
 

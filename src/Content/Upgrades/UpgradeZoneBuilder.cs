@@ -1,3 +1,4 @@
+using Content.Sprites;
 using System.Numerics;
 using Content.Levels;
 using Core.Infrastructure.Services.StaticData;
@@ -30,22 +31,22 @@ public static class UpgradeZoneBuilder
 
     public static DrillUpgrade Build(Vector3 center, float width, float depth, Transform hudCanvas)
     {
-        var pad = Pad("UpgradeZone", center, width, depth, ArenaLook.UpgradePad, SpriteNames.UpgradeRotationSpeed);
+        var pad = Pad("UpgradeZone", center, width, depth, ArenaLook.UpgradePad, UpgradeIcons.RotationSpeed);
         var zone = pad.AddComponent<DrillUpgrade>();
         Showcase(zone);
         zone.UpgradeUI = UpgradePopupBuilder.Build(PopupCanvas("UpgradePopupCanvas", hudCanvas));
-        Sign(hudCanvas, pad.Transform, "UPGRADES", SpriteNames.UpgradeRotationSpeed, UpgradeSign, zone.UpgradeUI);
+        Sign(hudCanvas, pad.Transform, "UPGRADES", UpgradeIcons.RotationSpeed, UpgradeSign, zone.UpgradeUI);
         return zone;
     }
 
     public static DrillShop BuildShop(Vector3 center, float width, float depth, Transform hudCanvas)
     {
-        var pad = Pad("ShopZone", center, width, depth, ArenaLook.ShopPad, SpriteNames.UpgradeCarSpeed);
+        var pad = Pad("ShopZone", center, width, depth, ArenaLook.ShopPad, UpgradeIcons.CarSpeed);
         var zone = pad.AddComponent<DrillShop>();
         Showcase(zone);
         var harvesters = EngineRuntime.Current.Resources.Load<HarvesterStaticData>(StaticDataService.StaticDataHarvesterPath)?.configs.Count ?? 1;
         zone.ShopUI = ShopPopupBuilder.Build(PopupCanvas("ShopPopupCanvas", hudCanvas), harvesters);
-        Sign(hudCanvas, pad.Transform, "SHOP", SpriteNames.UpgradeCarSpeed, ShopSign, zone.ShopUI);
+        Sign(hudCanvas, pad.Transform, "SHOP", UpgradeIcons.CarSpeed, ShopSign, zone.ShopUI);
         return zone;
     }
 

@@ -23,6 +23,7 @@ public static class WindowTemplates
             [
                 new WindowConfig { WindowsId = WindowsId.Loading, Template = new ObjectTemplate("LoadingWindow", LoadingWindow.Build) },
                 new WindowConfig { WindowsId = WindowsId.BuyDrone, Template = new ObjectTemplate("BuyDroneWindow", Drones.BuyDroneWindowBuilder.Build) },
+                new WindowConfig { WindowsId = WindowsId.GemsPrize, Template = Rewards.GemsPrizeWindowBuilder.Template },
                 new WindowConfig { WindowsId = WindowsId.BoosterCargo, Template = Boosters.BoosterWindowBuilder.Template(Boosters.BoosterCatalog.Cargo) },
                 new WindowConfig { WindowsId = WindowsId.BoosterMagnet, Template = Boosters.BoosterWindowBuilder.Template(Boosters.BoosterCatalog.Magnet) },
                 new WindowConfig { WindowsId = WindowsId.BoosterDamage, Template = Boosters.BoosterWindowBuilder.Template(Boosters.BoosterCatalog.Damage) },

@@ -54,6 +54,7 @@ public static partial class GalleryScene
         sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.45f, -1f, 0.6f)));
 
         var ground = new SceneObject("Ground");
+        RenderWorld.Of(ground.Runtime).Batcher.GroundHeight = 0f;
         var groundRenderer = ground.AddComponent<MeshRenderer>();
         groundRenderer.Mesh = MeshFactory.Plane(80, 80);
         var groundMaterial = new Material(Shader.Lit, "Ground")

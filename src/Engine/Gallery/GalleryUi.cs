@@ -85,13 +85,8 @@ public static partial class GalleryScene
         grid.CellSize = new Vector2(70, 70);
         grid.Spacing = new Vector2(8, 8);
         grid.ResizeHeightToContent = true;
-        string[] shown =
-        [
-            SpriteNames.Coin, SpriteNames.Gem, SpriteNames.Star, SpriteNames.StarEmpty, SpriteNames.Lock, SpriteNames.Brick,
-            SpriteNames.ArrowUp, SpriteNames.Hand, SpriteNames.UpgradeDrillCount, SpriteNames.UpgradeProngs,
-            SpriteNames.UpgradeRotationSpeed, SpriteNames.UpgradeDroneSpeed, SpriteNames.UpgradeDroneCapacity,
-            SpriteNames.UpgradeCargoCapacity, SpriteNames.UpgradeCarSpeed, SpriteNames.Ring,
-        ];
+        // the engine's own sprites and every one the game has added
+        var shown = SpriteLibrary.Names.Order(StringComparer.Ordinal).ToArray();
         foreach (var name in shown)
         {
             var icon = Ui.CreateImage(name, sheet.Transform, SpriteLibrary.Get(name));

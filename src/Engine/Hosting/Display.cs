@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 public static class Display
@@ -6,4 +8,46 @@ public static class Display
     public static bool IsAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Opens and closes a connection to the named display before the window library is called: a display that is
+    /// named but cannot be reached would otherwise crash the process inside the library.
+    /// </summary>
+    public static bool CanOpen(out string problem)
+    {
+        problem = "";
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x))
+        {
+            if (!string.IsNullOrEmpty(wayland)) return true;
+            problem = "no display to open a window on (DISPLAY is not set)";
+            return false;
+        }
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return true; // no X library: the window library reports it
+        try
+        {
+            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(lib, "XOpenDisplay"));
+            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
+            var display = open(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                problem = $"the display '{x}' cannot be opened (DISPLAY names a display that is not running or not reachable)";
+                return false;
+            }
+            close(display);
+            return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr XOpenDisplay(IntPtr name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int XCloseDisplay(IntPtr display);
 }

@@ -24,7 +24,7 @@ public sealed class EngineRuntime : IDisposable
         if (Options.DataDirectory is { } dir)
         {
             Directory.CreateDirectory(dir);
-            if (Options.LogToFile) Logger.OpenFile(Path.Combine(dir, "brickyard.log"));
+            if (Options.LogToFile) Logger.OpenFile(Path.Combine(dir, Options.LogFileName));
         }
         if (Options.FirstLogLine is { } first) Logger.Info(first);
         Random = new System.Random(Options.Seed);
@@ -36,7 +36,7 @@ public sealed class EngineRuntime : IDisposable
         ProjectContainer = new DiContainer(null, "run-wide context");
         Preferences = Options.DataDirectory is { } d
             ? CreateStore(Path.Combine(d, "preferences.json"))
-            : new PreferenceStore();
+            : new PreferenceStore(Logger);
         ContextHook = scene => ContextInstallation.Install(this, scene);
         Scenes.SceneUnloading += scene =>
         {
@@ -71,18 +71,23 @@ public sealed class EngineRuntime : IDisposable
     public void MakeCurrent() => _current = this;
 
     /// <summary>
-    /// A fresh start never deletes a player's save: an existing preferences file is moved aside with a
-    /// ".before-fresh-&lt;timestamp&gt;" suffix.
+    /// A fresh start never deletes a player's save: an existing preferences file (and its ".bak") is moved aside
+    /// with a ".before-fresh-&lt;time&gt;" suffix that no earlier copy has.
     /// </summary>
     private PreferenceStore CreateStore(string path)
     {
-        if (Options.FreshPreferences && File.Exists(path))
+        if (Options.FreshPreferences)
         {
-            var aside = $"{path}.before-fresh-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            File.Move(path, aside, overwrite: true);
-            Logger.Info($"Starting with empty preferences; the previous file was kept as '{aside}'.");
+            foreach (var file in new[] { path, path + ".bak" })
+            {
+                if (!File.Exists(file)) continue;
+                var aside = AsideFiles.Move(file, "before-fresh");
+                Logger.Info($"Starting with empty preferences; the previous file was kept as '{aside}'.");
+            }
         }
-        return new PreferenceStore(path, Logger);
+        var store = new PreferenceStore(path, Logger);
+        if (Options.BackgroundPreferenceWrites) store.WriteInBackground();
+        return store;
     }
 
     private readonly List<Action<IDictionary<string, object?>>> _reportContributors = new();
@@ -188,11 +193,16 @@ public sealed class EngineRuntime : IDisposable
     private double _accumulator;
     private const int MaxStepsPerFrame = 8;
 
-    public void FlushPreferences()
+    public void FlushPreferences() => WritePreferences(Preferences.Flush);
+
+    /// <summary>Writes what is left and waits until every preference write is on disk.</summary>
+    public void DrainPreferences() => WritePreferences(Preferences.Drain);
+
+    private void WritePreferences(Action write)
     {
         try
         {
-            Preferences.Flush();
+            write();
             _preferencesWriteFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -273,7 +283,8 @@ public sealed class EngineRuntime : IDisposable
         {
             Logger.Error($"While shutting down: {e}");
         }
-        FlushPreferences();
+        DrainPreferences();
+        Preferences.Dispose();
         foreach (var m in _modules) m.Dispose();
         _modules.Clear();
         _frameModules = [];

@@ -10,6 +10,10 @@ public sealed record RuntimeOptions
     public bool LogToConsole { get; init; } = true;
     public bool LogToFile { get; init; } = true;
     public bool CaptureLog { get; init; }
+    /// <summary>Name of the log file in the data folder.</summary>
+    public string LogFileName { get; init; } = "game.log";
+    /// <summary>Preference writes go to a background thread (the game does this; tests write at once).</summary>
+    public bool BackgroundPreferenceWrites { get; init; }
     /// <summary>Tests may ask for exceptions in game code to fail loudly instead of being logged.</summary>
     public bool RethrowExceptions { get; init; }
     /// <summary>True when the game runs without a window (tests, the autoplayer).</summary>

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>How the window host opens its window and when it stops.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Brickyard";
+    public string Title { get; init; } = "Game";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Resizable { get; init; } = true;

@@ -14,4 +14,6 @@ public static class Prefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void Save() => Store.Flush();
+    /// <summary>Keeps the stored text of a key aside and logs it once, before game code writes a new value over it.</summary>
+    public static void KeepAside(string key, string why) => Store.KeepAside(key, why);
 }

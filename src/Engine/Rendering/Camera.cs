@@ -18,6 +18,11 @@ public sealed class Camera : Component
     /// <summary>When set, the background is a vertical gradient from this colour at the top of the screen to
     /// <see cref="BackgroundColor"/> at the bottom (a sky).</summary>
     public Color? BackgroundTopColor { get; set; }
+    /// <summary>
+    /// A world-space shift of the picture, laid over wherever the camera's object is placed (a shake). Only the
+    /// drawing uses it; screen points and rays keep to the object's own place.
+    /// </summary>
+    public Vector3 ViewOffset { get; set; }
 
     /// <summary>The enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main
@@ -116,7 +121,7 @@ public sealed class Camera : Component
             var r = Vector3.Transform(Vector3.UnitX, rot);
             var u = Vector3.Transform(Vector3.UnitY, rot);
             var f = Vector3.Transform(Vector3.UnitZ, rot);
-            var p = t.Position;
+            var p = t.Position + ViewOffset;
             return new Matrix4x4(
                 r.X, u.X, -f.X, 0,
                 r.Y, u.Y, -f.Y, 0,

@@ -22,6 +22,8 @@ public sealed class MeshRenderer : Renderer, ITransformListener
     internal Quaternion BatchRotation;
     internal Vector3 BatchScale;
     internal bool InBatch;
+    internal bool BatchHidden;
+    private bool _occludesWhileHidden;
     internal NeighbourLinks Neighbours;
 
     public Mesh? Mesh
@@ -46,6 +48,22 @@ public sealed class MeshRenderer : Renderer, ITransformListener
         {
             if (_isStatic == value) return;
             _isStatic = value;
+            Reclassify();
+        }
+    }
+
+    /// <summary>
+    /// A static brick that still hides the faces of the bricks against it while it is itself hidden (inactive or
+    /// disabled), so a sculpture whose inner bricks are hidden is drawn as its outer shell only. It stays in its
+    /// chunk from the moment it is set up until it is destroyed or stops being a static brick.
+    /// </summary>
+    public bool OccludesWhileHidden
+    {
+        get => _occludesWhileHidden;
+        set
+        {
+            if (_occludesWhileHidden == value) return;
+            _occludesWhileHidden = value;
             Reclassify();
         }
     }
@@ -85,16 +103,28 @@ public sealed class MeshRenderer : Renderer, ITransformListener
 
     private protected override void AppearanceChanged()
     {
-        if (!Registered) return;
+        if (!Registered && !InBatch) return;
         if (InBatch != WantsBatch) Reclassify();
         else if (InBatch) RenderWorld.Of(Runtime).Batcher.MarkAppearanceChanged(this);
     }
 
     private void Reclassify()
     {
-        if (!Registered) return;
+        if (SceneObjectOrNull is null || IsDestroyed) return;
         var world = RenderWorld.Of(Runtime);
-        world.Unregister(this);
-        world.Register(this);
+        if (Registered)
+        {
+            world.Unregister(this);
+            world.Register(this);
+        }
+        else
+        {
+            world.UpdateOccluder(this);
+        }
+    }
+
+    internal override void Released()
+    {
+        if (SceneObjectOrNull is not null) RenderWorld.Of(Runtime).Forget(this);
     }
 }

@@ -16,8 +16,15 @@ public sealed class RenderWorld : IEngineModule
 
     private RenderWorld() => Batcher.Evict = r =>
     {
-        Unregister(r);
-        Register(r);
+        if (r.Registered)
+        {
+            Unregister(r);
+            Register(r);
+        }
+        else
+        {
+            UpdateOccluder(r);
+        }
     };
 
     public static RenderWorld Of(EngineRuntime runtime) => runtime.GetModule(static () => new RenderWorld());
@@ -53,7 +60,13 @@ public sealed class RenderWorld : IEngineModule
     public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
     /// <summary>Rebuilds the chunks that changed (the draw pass does this before each frame's draw).</summary>
-    public int RebuildDirtyChunks() => Batcher.RebuildDirty();
+    public int RebuildDirtyChunks()
+    {
+        if (MainLight is { } sun) Batcher.SetSun(sun.Direction);
+        return Batcher.RebuildDirty();
+    }
+
+    void IEngineModule.SceneUnloading(Scene scene) => ReleaseBatchedBricks(scene);
 
     // ---------------------------------------------------------------- registration
 
@@ -63,9 +76,16 @@ public sealed class RenderWorld : IEngineModule
         r.Registered = true;
         if (r is MeshRenderer m && m.WantsBatch)
         {
-            m.InBatch = true;
-            Batcher.Add(m);
-            m.Transform.AddListener(m);
+            if (m.InBatch)
+            {
+                Batcher.Show(m); // an occluder coming into view
+            }
+            else
+            {
+                m.InBatch = true;
+                Batcher.Add(m);
+                m.Transform.AddListener(m);
+            }
         }
         else
         {
@@ -80,9 +100,16 @@ public sealed class RenderWorld : IEngineModule
         r.Registered = false;
         if (r is MeshRenderer { InBatch: true } m)
         {
-            m.InBatch = false;
-            m.Transform.RemoveListener(m);
-            Batcher.Remove(m);
+            if (m.OccludesWhileHidden && m.WantsBatch && !m.IsDestroyed)
+            {
+                Batcher.Hide(m);
+            }
+            else
+            {
+                m.InBatch = false;
+                m.Transform.RemoveListener(m);
+                Batcher.Remove(m);
+            }
         }
         else
         {
@@ -92,6 +119,70 @@ public sealed class RenderWorld : IEngineModule
         r.FlashIntensity = 0;
         _flashing.Remove(r);
     }
+
+    /// <summary>A hidden brick: in its chunk as an occluder while it wants to be one, out of it otherwise.</summary>
+    internal void UpdateOccluder(MeshRenderer m)
+    {
+        if (m.Registered) return;
+        var wanted = m.OccludesWhileHidden && m.WantsBatch && !m.IsDestroyed;
+        if (wanted == m.InBatch) return;
+        if (wanted)
+        {
+            m.InBatch = true;
+            Batcher.Add(m);
+            Batcher.Hide(m);
+            m.Transform.AddListener(m);
+        }
+        else
+        {
+            m.InBatch = false;
+            m.Transform.RemoveListener(m);
+            Batcher.Remove(m);
+        }
+    }
+
+    /// <summary>A destroyed renderer leaves everything, drawn or not.</summary>
+    internal void Forget(Renderer r)
+    {
+        Unregister(r);
+        if (r is MeshRenderer { InBatch: true } m)
+        {
+            m.InBatch = false;
+            m.Transform.RemoveListener(m);
+            Batcher.Remove(m);
+        }
+    }
+
+    /// <summary>
+    /// A scene is going: every batched brick of it leaves the chunks in one sweep, instead of each brick
+    /// repairing its neighbours' links on its way out. Bricks of scenes that stay are put back.
+    /// </summary>
+    internal void ReleaseBatchedBricks(Scene leaving)
+    {
+        if (Batcher.BrickCount == 0) return;
+        _keep.Clear();
+        Batcher.Clear(m =>
+        {
+            m.InBatch = false;
+            m.Transform.RemoveListener(m);
+            if (!m.IsDestroyed && m.SceneObject.Scene != leaving) _keep.Add(m);
+        });
+        foreach (var m in _keep)
+        {
+            if (m.Registered)
+            {
+                m.Registered = false;
+                Register(m);
+            }
+            else
+            {
+                UpdateOccluder(m);
+            }
+        }
+        _keep.Clear();
+    }
+
+    private readonly List<MeshRenderer> _keep = new();
 
     internal void StartFlash(Renderer r) => _flashing.Add(r);
 

@@ -16,6 +16,12 @@ public sealed class StaticBatcher
 
     public IReadOnlyList<BrickChunk> Chunks => _chunks;
     public int BrickCount { get; private set; }
+    /// <summary>Bricks kept only as occluders: hidden, but still covering the faces of the bricks next to them.</summary>
+    public int HiddenCount { get; private set; }
+    /// <summary>Height of the ground; a face lying on it faces down into it and is never drawn. Null: no ground.</summary>
+    public float? GroundHeight { get; set; }
+    /// <summary>The static bricks' shadows on the ground (when there is one).</summary>
+    public GroundShadows Shadows { get; } = new();
     /// <summary>True when some chunk waits for a rebuild (a brick came, went, moved or changed colour).</summary>
     public bool HasPendingChanges => _dirty.Count > 0 || _moved.Count > 0;
 
@@ -30,8 +36,66 @@ public sealed class StaticBatcher
     {
         if (brick.Chunk is null) return;
         if (brick.MovePending) brick.MovePending = false; // stays in _moved; skipped when processed
+        if (brick.BatchHidden)
+        {
+            brick.BatchHidden = false;
+            HiddenCount--;
+        }
         Unplace(brick);
         BrickCount--;
+    }
+
+    /// <summary>The brick is no longer drawn but still hides its neighbours' faces (a brick buried in a sculpture).</summary>
+    internal void Hide(MeshRenderer brick)
+    {
+        if (brick.Chunk is null || brick.BatchHidden) return;
+        brick.BatchHidden = true;
+        HiddenCount++;
+        MarkDirty(brick.Chunk);
+    }
+
+    internal void Show(MeshRenderer brick)
+    {
+        if (brick.Chunk is null || !brick.BatchHidden) return;
+        brick.BatchHidden = false;
+        HiddenCount--;
+        MarkDirty(brick.Chunk);
+    }
+
+    /// <summary>
+    /// Lets go of every brick at once (a scene unloading): no neighbour is looked up again and no chunk rebuilt.
+    /// Returns the bricks that were let go, whose own bookkeeping the caller resets.
+    /// </summary>
+    internal void Clear(Action<MeshRenderer> letGo)
+    {
+        for (var c = 0; c < _chunks.Count; c++)
+        {
+            var chunk = _chunks[c];
+            var members = chunk.Members;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var brick = members[i];
+                brick.Chunk = null;
+                brick.ChunkSlot = -1;
+                brick.NextInCell = null;
+                brick.MovePending = false;
+                brick.BatchHidden = false;
+                brick.Neighbours = default;
+                letGo(brick);
+            }
+            members.Clear();
+            chunk.ShadowCells.Clear();
+            EmptiedChunks.Add(chunk);
+        }
+        _chunks.Clear();
+        _chunkByKey.Clear();
+        _cells.Clear();
+        _dirty.Clear();
+        _moved.Clear();
+        Shadows.Clear();
+        _shadowsStale = true;
+        BrickCount = 0;
+        HiddenCount = 0;
     }
 
     /// <summary>The brick's colour or material changed: only its own chunk needs new vertex colours.</summary>
@@ -56,8 +120,23 @@ public sealed class StaticBatcher
         var count = _dirty.Count;
         for (var i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i]);
         _dirty.Clear();
+        if (count > 0 || _shadowsStale) Shadows.BuildMesh(_standsOnGround ??= StandsOnGround);
+        _shadowsStale = false;
         return count;
     }
+
+    /// <summary>Points the sun; a new direction recasts every chunk's shadow at the next rebuild.</summary>
+    public void SetSun(Vector3 direction)
+    {
+        if (!Shadows.SetSun(direction)) return;
+        for (var i = 0; i < _chunks.Count; i++) MarkDirty(_chunks[i]);
+        _shadowsStale = true;
+    }
+
+    private Func<Vector3, bool>? _standsOnGround;
+    private bool _shadowsStale;
+
+    private bool StandsOnGround(Vector3 cellCenter) => _cells.TryGetValue(CellKey.Of(cellCenter), out var b) && !b.BatchHidden;
 
     /// <summary>The visible static brick whose centre is at <paramref name="position"/>, if any.</summary>
     public MeshRenderer? BrickAt(Vector3 position) => _cells.GetValueOrDefault(CellKey.Of(position));
@@ -238,7 +317,7 @@ public sealed class StaticBatcher
         {
             var brick = members[i];
             if (brick.SharedMaterial is { } mat) NoteMaterial(chunk, mat);
-            if (IsBuriedInside(brick)) continue; // most bricks of a solid sculpture
+            if (brick.BatchHidden || IsBuriedInside(brick)) continue; // most bricks of a solid sculpture
             var color = Color32.From(brick.EffectiveColor);
             var half = brick.BatchScale * 0.5f;
             var rot = brick.BatchRotation;
@@ -259,10 +338,18 @@ public sealed class StaticBatcher
                     o = Vector3.Transform(o, rot);
                 }
                 var fc = c + o;
-                chunk.AddFace(fc - u - v, fc + u - v, fc + u + v, fc - u + v, n, color);
+                if (LiesOnGround(fc, n)) continue;
+                var front = fc + o; // the centre of the cell in front of the face
+                var occlusion = new FaceOcclusion(
+                    CornerLight(fc - u - v, front, n, -u, -v),
+                    CornerLight(fc + u - v, front, n, u, -v),
+                    CornerLight(fc + u + v, front, n, u, v),
+                    CornerLight(fc - u + v, front, n, -u, v));
+                chunk.AddFace(fc - u - v, fc + u - v, fc + u + v, fc - u + v, n, Vector3.Normalize(u), color, occlusion);
             }
         }
         chunk.EndBuild();
+        Shadows.Rebuild(chunk, GroundHeight);
 
         if (members.Count == 0)
         {
@@ -271,6 +358,27 @@ public sealed class StaticBatcher
             EmptiedChunks.Add(chunk);
         }
     }
+
+    private bool LiesOnGround(Vector3 faceCenter, Vector3 normal) =>
+        GroundHeight is { } g && normal.Y < -0.999f && MathF.Abs(faceCenter.Y - g) < 0.01f;
+
+    /// <summary>
+    /// How much light reaches a face corner: darker for each brick (shown or hidden) standing against the face
+    /// beside the corner, darkest in an inside corner, and a little darker where the face meets the ground.
+    /// </summary>
+    private float CornerLight(Vector3 corner, Vector3 front, Vector3 normal, Vector3 towardsU, Vector3 towardsV)
+    {
+        // The cells in front of the face beside the corner along U, along V, and diagonally.
+        var side1 = Occupied(front + towardsU * 2f);
+        var side2 = Occupied(front + towardsV * 2f);
+        var diagonal = Occupied(front + (towardsU + towardsV) * 2f);
+        var blocked = side1 && side2 ? 3 : (side1 ? 1 : 0) + (side2 ? 1 : 0) + (diagonal ? 1 : 0);
+        var light = 1f - 0.16f * blocked;
+        if (GroundHeight is { } g && normal.Y > -0.5f && normal.Y < 0.5f && MathF.Abs(corner.Y - g) < 0.01f) light -= 0.14f;
+        return light;
+    }
+
+    private bool Occupied(Vector3 center) => _cells.ContainsKey(CellKey.Of(center));
 
     private static bool IsBuriedInside(MeshRenderer brick)
     {

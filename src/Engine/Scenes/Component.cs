@@ -121,6 +121,9 @@ public abstract class Component
 
     // ---------------------------------------------------------------- engine side
 
+    /// <summary>Engine parts that hold on to a component even before it wakes let go of it here, on destroy.</summary>
+    internal virtual void Released() { }
+
     internal void Attach(SceneObject obj)
     {
         _sceneObject = obj;
@@ -169,6 +172,7 @@ public abstract class Component
         if (_awoken) Runtime.Invoke(this, static c => c.OnDestroy());
         UndoSubscriptions();
         IsDestroyed = true;
+        Released();
         if (!fromObject) _sceneObject?.RemoveComponent(this);
     }
 }

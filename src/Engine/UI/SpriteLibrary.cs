@@ -12,6 +12,7 @@ public static class SpriteLibrary
     {
         [SpriteNames.Coin] = RewardSprites.Coin,
         [SpriteNames.Gem] = RewardSprites.Gem,
+        [SpriteNames.Chest] = RewardSprites.Chest,
         [SpriteNames.Star] = () => RewardSprites.Star(filled: true),
         [SpriteNames.StarEmpty] = () => RewardSprites.Star(filled: false),
         [SpriteNames.Lock] = RewardSprites.Lock,
@@ -24,13 +25,6 @@ public static class SpriteLibrary
         [SpriteNames.Ring] = BasicSprites.Ring,
         [SpriteNames.RoundedPanel] = BasicSprites.RoundedPanel,
         [SpriteNames.ButtonPanel] = BasicSprites.ButtonPanel,
-        [SpriteNames.UpgradeDrillCount] = UpgradeIconSprites.DrillCount,
-        [SpriteNames.UpgradeProngs] = UpgradeIconSprites.Prongs,
-        [SpriteNames.UpgradeRotationSpeed] = UpgradeIconSprites.RotationSpeed,
-        [SpriteNames.UpgradeDroneSpeed] = UpgradeIconSprites.DroneSpeed,
-        [SpriteNames.UpgradeDroneCapacity] = UpgradeIconSprites.DroneCapacity,
-        [SpriteNames.UpgradeCargoCapacity] = UpgradeIconSprites.CargoCapacity,
-        [SpriteNames.UpgradeCarSpeed] = UpgradeIconSprites.CarSpeed,
     };
 
     private static readonly Dictionary<string, Sprite> Made = new();
@@ -60,6 +54,12 @@ public static class SpriteLibrary
             Made[name] = sprite;
             return true;
         }
+    }
+
+    /// <summary>Adds a painter for a sprite the game draws itself; it paints on first request.</summary>
+    public static void AddPainter(string name, Func<Sprite> paint)
+    {
+        lock (Gate) Painters.TryAdd(name, paint);
     }
 
     /// <summary>Adds (or replaces) a sprite under its name.</summary>

@@ -5,6 +5,7 @@ public static class SpriteNames
 {
     public const string Coin = "coin";
     public const string Gem = "gem";
+    public const string Chest = "chest";
     public const string Star = "star";
     public const string StarEmpty = "star_empty";
     public const string Lock = "lock";
@@ -20,11 +21,4 @@ public static class SpriteNames
     public const string RoundedPanel = "rounded_panel";
     /// <summary>Rounded rectangle with a darker lower lip, nine-sliced, for buttons.</summary>
     public const string ButtonPanel = "button_panel";
-    public const string UpgradeDrillCount = "upgrade_drill_count";
-    public const string UpgradeProngs = "upgrade_prongs";
-    public const string UpgradeRotationSpeed = "upgrade_rotation_speed";
-    public const string UpgradeDroneSpeed = "upgrade_drone_speed";
-    public const string UpgradeDroneCapacity = "upgrade_drone_capacity";
-    public const string UpgradeCargoCapacity = "upgrade_cargo_capacity";
-    public const string UpgradeCarSpeed = "upgrade_car_speed";
 }

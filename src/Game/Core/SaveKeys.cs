@@ -27,15 +27,18 @@ public static class SaveKeys
     public const string Vibration = Engine.Services.Haptics.Haptics.VibrationKey;
     public const string FirstLaunch = "isFirstLaunch";
     public const string LevelTutorialStep = "tutorial step";
+    public const string GemsPrizesWaiting = "gems_prize_waiting_key";
+    /// <summary>Followed by the level index: the stars of that level whose gems prize was given.</summary>
+    public const string GemsPrizeStarsPrefix = "gems_prize_stars_";
 
     public static readonly IReadOnlyList<string> All =
     [
         GameProgress, LevelRecords, Upgrades, Money, Gems, Blocks, CurrentLevel, LevelCount, LoadedLevel,
         HighestLevelStarted, HighestLevelCompleted, FirstUpgradeDone, DroneFirstUse, NextBoosterKind, Music, Sound,
-        Vibration, FirstLaunch, LevelTutorialStep,
+        Vibration, FirstLaunch, LevelTutorialStep, GemsPrizesWaiting,
     ];
 
-    public static readonly IReadOnlyList<string> Prefixes = [BoosterFirstUsePrefix];
+    public static readonly IReadOnlyList<string> Prefixes = [BoosterFirstUsePrefix, GemsPrizeStarsPrefix];
 
     /// <summary>Whether the key is one of the game's stored keys (or starts with one of its prefixes).</summary>
     public static bool IsKnown(string key)

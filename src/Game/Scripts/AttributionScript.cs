@@ -24,6 +24,6 @@ public sealed class AttributionScript : Component
     {
         var client = AttributionClient.GetInstance(AttributionSettings.ReadApiKey(Runtime.Options, apiKeySetting, apiKeyEnvironmentVariable));
         if (OperatingSystem.IsAndroid()) client.SetStoreType(AttributionStoreType.GooglePlay);
-        client.Connect();
+        client.Connect($"setting {apiKeySetting} or environment variable {apiKeyEnvironmentVariable}");
     }
 }

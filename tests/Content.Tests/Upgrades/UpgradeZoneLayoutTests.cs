@@ -25,6 +25,7 @@ public sealed class UpgradeZoneLayoutTests
         public event Action? OnRewardedAdFailedToShow { add { } remove { } }
         public event Action? OnRewardedAdClosed { add { } remove { } }
         public event Action? OnInterstitialAdClosed { add { } remove { } }
+        public event Action? OnInterstitialAdFailedToShow { add { } remove { } }
         event Action? IAdsService.OnReady { add { } remove { } }
         public event Action<bool>? OnReady { add { } remove { } }
         bool IAdsService.IsReady => true;

@@ -11,7 +11,7 @@ public class LoggingTests
     public void Lines_go_to_the_log_file_in_the_data_folder_and_are_captured()
     {
         using var dir = new TempDir();
-        using (var rt = new EngineRuntime(new RuntimeOptions { LogToConsole = false, CaptureLog = true, DataDirectory = dir.Path }))
+        using (var rt = new EngineRuntime(new RuntimeOptions { LogToConsole = false, CaptureLog = true, DataDirectory = dir.Path, LogFileName = "test.log" }))
         {
             Log.Info("hello");
             Log.Error("bad thing");
@@ -19,7 +19,7 @@ public class LoggingTests
             Assert.Equal(new[] { "bad thing" }, rt.Logger.Errors);
         }
 
-        var lines = File.ReadAllLines(Path.Combine(dir.Path, "brickyard.log"));
+        var lines = File.ReadAllLines(Path.Combine(dir.Path, "test.log"));
         Assert.Contains(lines, l => l.Contains("info") && l.EndsWith("hello"));
         Assert.Contains(lines, l => l.Contains("ERROR") && l.EndsWith("bad thing"));
     }

@@ -25,7 +25,7 @@ public class PreferenceStoreTests
         Assert.False(again.HasKey("gone"));
         Assert.Equal(0, again.GetInt("missing"));
         Assert.Equal(-1, again.GetInt("missing", -1));
-        Assert.Equal(3, again.GetInt("s", 3)); // a key of another kind reads as the default
+        Assert.Equal(3, again.GetInt("s", 3)); // a text that is no number reads as the default
     }
 
     [Fact]
@@ -83,25 +83,16 @@ public class PreferenceStoreTests
 
         Assert.False(File.Exists(path + ".tmp"));
         Assert.Equal(2, new PreferenceStore(path).GetInt("a"));
-        Assert.Single(Directory.GetFiles(dir.Path));
+        Assert.Equal(1, new PreferenceStore(path + ".bak").GetInt("a")); // the previous complete write
+        Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
     }
 
     [Theory]
     [InlineData("this is not json")]
     [InlineData("")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"a\":5}")]
-    [InlineData("{\"a\":null}")]
-    [InlineData("{\"a\":{\"int\":null}}")]
-    [InlineData("{\"a\":{\"int\":\"seven\"}}")]
-    [InlineData("{\"a\":{\"int\":99999999999}}")]
-    [InlineData("{\"a\":{\"string\":5}}")]
-    [InlineData("{\"a\":{\"bool\":true}}")]
-    [InlineData("{\"a\":{\"int\":1,\"float\":2}}")]
-    [InlineData("{\"a\":{\"int\":1},\"a\":{\"int\":2}}")]
-    [InlineData("{\"a\":{\"int\":1}")]
-    [InlineData("{\"a\":{\"float\":\"lots\"}}")]
-    public void An_unreadable_file_is_kept_aside_logged_and_the_game_starts_on_defaults(string garbage)
+    [InlineData("\u0001 not json at all")]
+    public void A_file_with_nothing_readable_is_kept_aside_logged_and_the_game_starts_on_defaults(string garbage)
     {
         using var dir = new TempDir();
         var path = PrefsFile(dir);

@@ -119,6 +119,23 @@ public sealed class SoundServiceTests : IDisposable
     }
 
     [Fact]
+    public void Each_started_sound_is_counted_once_and_one_left_unplayed_on_a_busy_channel_is_not()
+    {
+        var (sound, _, _, _) = Start();
+        sound.Play(SoundId.MoveEngine, 2, loop: true);
+        sound.Play(SoundId.HardDrilling, 2, loop: true, ignoreLastPlaying: false);
+        sound.PlayOneShot(SoundId.Sell, 1);
+        sound.PlayOneShot(SoundId.Sell, 1);
+        sound.Play(SoundId.Sell);
+        sound.PlayOneShot(SoundId.Sell, 9);
+
+        Assert.Equal(1, sound.TimesPlayed(SoundId.MoveEngine));
+        Assert.Equal(0, sound.TimesPlayed(SoundId.HardDrilling));
+        Assert.Equal(3, sound.TimesPlayed(SoundId.Sell));
+        Assert.Equal(0, sound.TimesPlayed((SoundId)99));
+    }
+
+    [Fact]
     public void Muting_for_an_ad_silences_everything_without_touching_the_switches()
     {
         var (sound, music, _, musicSource) = Start();

@@ -56,7 +56,7 @@ public class StorageTests
     [Theory]
     [InlineData("money")]
     [InlineData("gems")]
-    public void Spending_more_than_the_balance_goes_negative_and_every_change_is_written(string which)
+    public void Spending_more_than_the_balance_stops_at_zero_and_every_change_is_written(string which)
     {
         var wallet = Of(which);
         using var game = new BootFixture(stored: p => p.SetInt(wallet.Key, 5));
@@ -67,13 +67,31 @@ public class StorageTests
         add(3);
         spend(20);
 
-        Assert.Equal(new[] { 8, -12 }, seen);
-        Assert.Equal(-12, amount());
-        Assert.Equal(-12, game.Prefs.GetInt(wallet.Key));
+        Assert.Equal(new[] { 8, 0 }, seen);
+        Assert.Equal(0, amount());
+        Assert.Equal(0, game.Prefs.GetInt(wallet.Key));
+    }
+
+    [Theory]
+    [InlineData("money", 2147483000, 1000, 2147483647)]
+    [InlineData("gems", 2147483647, 1, 2147483647)]
+    [InlineData("money", -40, 5, 5)]
+    [InlineData("gems", -2147483648, 0, 0)]
+    public void Amounts_saturate_and_a_negative_stored_amount_reads_0_with_a_log_line(string which, int stored, int added, int expected)
+    {
+        var wallet = Of(which);
+        using var game = new BootFixture(stored: p => p.SetInt(wallet.Key, stored));
+        var (add, _, amount, _) = wallet.Make();
+
+        add(added);
+
+        Assert.Equal(expected, amount());
+        Assert.Equal(expected, game.Prefs.GetInt(wallet.Key));
+        Assert.Equal(stored < 0 ? 1 : 0, game.Runtime.Logger.Errors.Count);
     }
 
     [Fact]
-    public void Blocks_report_the_amount_changed_and_are_written_only_when_saved_or_cleared()
+    public void Blocks_report_the_amount_changed_and_every_change_is_written()
     {
         using var game = new BootFixture(stored: p => p.SetInt(BlockStorage.ProgressKey, 20));
         var blocks = new BlockStorage();
@@ -84,10 +102,11 @@ public class StorageTests
         blocks.AddBlock(2);
         Assert.Equal(new[] { 5, 2 }, seen);
         Assert.Equal(17, blocks.Count);
-        Assert.Equal(20, game.Prefs.GetInt(BlockStorage.ProgressKey));
-
-        blocks.SaveProgress();
         Assert.Equal(17, game.Prefs.GetInt(BlockStorage.ProgressKey));
+
+        blocks.SpendBlock(40);
+        Assert.Equal((0, 0), (blocks.Count, game.Prefs.GetInt(BlockStorage.ProgressKey)));
+        blocks.AddBlock(4);
         blocks.ClearProgress();
         Assert.Equal((0, 0), (blocks.Count, game.Prefs.GetInt(BlockStorage.ProgressKey)));
     }

@@ -10,7 +10,7 @@ namespace Game.Tests.Cargo;
 public sealed class BlockCollectSaverTests
 {
     [Fact]
-    public void Every_added_piece_is_a_block_and_the_count_is_written_when_the_saver_goes()
+    public void Every_added_piece_is_a_block_and_the_count_is_written_at_once()
     {
         using var world = new CargoWorld();
         var blocks = new BlockStorage();
@@ -29,7 +29,7 @@ public sealed class BlockCollectSaverTests
         cargo.Pop();
 
         Assert.Equal(3, blocks.Count);
-        Assert.False(Prefs.HasKey(BlockStorage.ProgressKey));
+        Assert.Equal(3, Prefs.GetInt(BlockStorage.ProgressKey));
 
         SceneObject.Destroy(saverObject);
         world.Host.Step();

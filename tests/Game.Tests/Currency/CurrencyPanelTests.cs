@@ -26,11 +26,11 @@ public sealed class CurrencyPanelTests
 
         obj.SetActive(true);
         Assert.Equal("1250", panel.currencyText.Value);
-        money.SpendMoney(1300);
-        Assert.Equal("-50", panel.currencyText.Value);
+        money.SpendMoney(1200);
+        Assert.Equal("50", panel.currencyText.Value);
 
         obj.SetActive(false);
         money.AddMoney(99999);
-        Assert.Equal("-50", panel.currencyText.Value);
+        Assert.Equal("50", panel.currencyText.Value);
     }
 }

@@ -46,6 +46,7 @@ internal sealed class FakeSoundService : ISoundService
         OnSwitchSound?.Invoke(mute);
     }
 
-    public void MutingSound() { }
-    public void UnMutingSound() { }
+    public void MutingSound() => Calls.Add("mute");
+    public void UnMutingSound() => Calls.Add("unmute");
+    public int TimesPlayed(SoundId soundId) => Calls.Count(c => c.StartsWith($"play {soundId}", StringComparison.Ordinal) || c.StartsWith($"once {soundId}", StringComparison.Ordinal));
 }

@@ -120,13 +120,29 @@ public sealed class UpgradeServiceTests : IDisposable
         Assert.Equal(40, service.GetLowerPriceForUpgrade());
     }
 
-    [Fact]
-    public void A_stored_level_past_a_shortened_table_reads_the_last_row()
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(999999, 1)]
+    [InlineData(-3, 0)]
+    public void A_stored_level_outside_its_table_is_set_to_the_nearest_row_logged_once_and_stored(int stored, int expected)
     {
         AddTable("CarSpeed", Characteristic.CarSpeed, (4f, 0), (5f, 300));
-        Prefs.SetString(UpgradeService.UpgradeKey, "{\"CarSpeedLevel\":7}");
+        Prefs.SetString(UpgradeService.UpgradeKey, $"{{\"CarSpeedLevel\":{stored}}}");
         var service = Started();
-        Assert.Equal(5f, service.GetCharacteristicValue(Characteristic.CarSpeed));
-        Assert.Equal(7, service.GetLevel(Characteristic.CarSpeed));
+        Assert.Equal(expected, service.GetLevel(Characteristic.CarSpeed));
+        Assert.Equal(expected == 1 ? 5f : 4f, service.GetCharacteristicValue(Characteristic.CarSpeed));
+        Assert.Contains($"\"CarSpeedLevel\":{expected}", Prefs.GetString(UpgradeService.UpgradeKey));
+        Assert.Single(EngineRuntime.Current.Logger.Errors);
+    }
+
+    [Fact]
+    public void A_damaged_save_keeps_every_level_that_still_reads_and_keeps_the_text_aside()
+    {
+        Prefs.SetString(UpgradeService.UpgradeKey, "{\"CountDrillsLevel\":3,\"NumberProngsLevel\":\"x\",\"CarSpeedLevel\":2,\"Rota");
+        var service = Started();
+        Assert.Equal(3, service.GetLevel(Characteristic.CountDrills));
+        Assert.Equal(2, service.GetLevel(Characteristic.CarSpeed));
+        Assert.Equal(0, service.GetLevel(Characteristic.NumberProngs));
+        Assert.Contains(EngineRuntime.Current.Logger.Errors, e => e.Contains("2 upgrade levels were recovered") && e.Contains("Rota"));
     }
 }

@@ -27,80 +27,91 @@ internal static class GlslSources
         }
         """;
 
-    /// <summary>Static-brick chunks: world-space vertices with colours, nothing sampled. Kept lean: it covers most pixels.</summary>
+    /// <summary>
+    /// Static-brick chunks. The light is worked out per vertex (a face is flat, so per vertex is as good as per
+    /// pixel), together with how much brighter or darker each of the face's four edges would be if it were
+    /// bevelled; the vertex colour already carries the corner darkening. What is left per pixel is cheap: find
+    /// the nearest edge, draw the thin seam there, blend the bevel's light in towards the edge.
+    /// </summary>
     public const string ChunkVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec3 fragLit;
+        out vec2 fragFace;
+        out vec4 fragEdge;
+        float brightness(vec3 n)
+        {
+            float amb = dot(ambient, vec3(0.3333)) * (0.8 + 0.2 * n.y);
+            return amb + dot(lightColor, vec3(0.3333)) * max(dot(n, -lightDir), 0.0);
+        }
         void main()
         {
-            fragColor = vertexColor;
-            fragNormal = vertexNormal;
+            vec3 n = normalize(vertexNormal);
+            vec3 u = vertexTangent.xyz;
+            vec3 v = cross(n, u);
+            vec3 amb = ambient * (0.8 + 0.2 * n.y);
+            fragLit = vertexColor.rgb * (amb + lightColor * max(dot(n, -lightDir), 0.0));
+            float plain = max(brightness(n), 0.001);
+            fragEdge = vec4(brightness(normalize(n - u)), brightness(normalize(n + u)),
+                            brightness(normalize(n - v)), brightness(normalize(n + v))) / plain;
+            fragFace = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string ChunkFragment = """
         #version 330
-        in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLit;
+        in vec2 fragFace;
+        in vec4 fragEdge;
         out vec4 finalColor;
-        """ + "\n" + Lighting + "\n" + """
         void main()
         {
-            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
+            vec2 d = min(fragFace, 1.0 - fragFace);
+            float m;
+            float edge;
+            if (d.x < d.y) { m = d.x; edge = fragFace.x < 0.5 ? fragEdge.x : fragEdge.y; }
+            else { m = d.y; edge = fragFace.y < 0.5 ? fragEdge.z : fragEdge.w; }
+            float k = m < 0.022 ? 0.6 : mix(edge, 1.0, clamp((m - 0.022) * 16.0, 0.0, 1.0));
+            finalColor = vec4(fragLit * k, 1.0);
         }
         """;
 
     /// <summary>
-    /// The chunk shader for the few chunks a see-through hole passes: bricks inside the tunnel from the eye to
-    /// the target are dropped, the tunnel's rim dithered.
+    /// The chunk shader for the few chunks a see-through hole passes: the same shading, but bricks inside the
+    /// tunnel from the eye to the target are dropped and the tunnel's rim is dithered.
     /// </summary>
-    public const string ChunkHoleVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragNormal = vertexNormal;
-            fragWorld = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public static readonly string ChunkHoleVertex = ChunkVertex
+        .Replace("uniform mat4 mvp;", "uniform mat4 mvp;\nout vec3 fragWorld;")
+        .Replace("void main()\n{", "void main()\n{\n    fragWorld = vertexPosition;");
 
-    public const string ChunkHoleFragment = """
-        #version 330
-        in vec4 fragColor;
-        in vec3 fragNormal;
+    public static readonly string ChunkHoleFragment = ChunkFragment
+        .Replace("void main()\n{", HoleCut + "void main()\n{\n    cutHole();");
+
+    private const string HoleCut = """
         in vec3 fragWorld;
         uniform vec3 holeFrom;
         uniform vec3 holeTo;
-        uniform vec2 holeSize;   // radius, margin before the target
-        out vec4 finalColor;
-        """ + "\n" + Lighting + "\n" + """
-        void main()
+        uniform vec2 holeSize;   // radius, margin left before the target
+        void cutHole()
         {
             vec3 axis = holeTo - holeFrom;
             float len = length(axis);
             float t = dot(fragWorld - holeFrom, axis) / (len * len);
-            if (t > 0.0 && t < 1.0 - holeSize.y / len)
-            {
-                float d = length(fragWorld - (holeFrom + axis * t));
-                if (d < holeSize.x * 0.7) discard;
-                if (d < holeSize.x && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0) discard;
-            }
-            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
+            if (t <= 0.0 || t >= 1.0 - holeSize.y / len) return;
+            float d = length(fragWorld - (holeFrom + axis * t));
+            if (d < holeSize.x * 0.7) discard;
+            if (d < holeSize.x && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0) discard;
         }
+
         """;
 
     private const string Lighting = """

@@ -53,9 +53,17 @@ internal sealed class GpuMesh : IGpuCopy
     }
 
     /// <summary>Uploads a chunk's faces, reusing the buffers while they are big enough.</summary>
-    public unsafe void Upload(BrickChunk chunk)
+    public void Upload(BrickChunk chunk) =>
+        Upload(chunk.VertexCount, chunk.Positions, chunk.Normals, chunk.Colors, chunk.FaceCoordinates, chunk.Tangents);
+
+    /// <summary>Uploads the ground shadows' quads (positions and colours only).</summary>
+    public void Upload(GroundShadows shadows) =>
+        Upload(shadows.VertexCount, shadows.Positions, default, shadows.Colors, default, default);
+
+    /// <summary>Uploads vertex streams (empty ones stay zero), reusing the buffers while they are big enough.</summary>
+    private unsafe void Upload(int count, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals,
+        ReadOnlySpan<Color32> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Vector4> tangents)
     {
-        var count = chunk.VertexCount;
         if (count == 0)
         {
             if (_capacity > 0) _mesh.VertexCount = 0;
@@ -63,9 +71,11 @@ internal sealed class GpuMesh : IGpuCopy
         }
         if (count <= _capacity)
         {
-            Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexVertices, chunk.Positions, 0);
-            Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexNormals, chunk.Normals, 0);
-            Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexColors, chunk.Colors, 0);
+            Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexVertices, positions, 0);
+            if (!normals.IsEmpty) Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexNormals, normals, 0);
+            Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexColors, colors, 0);
+            if (!uvs.IsEmpty) Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexTexCoords, uvs, 0);
+            if (!tangents.IsEmpty) Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexTangents, tangents, 0);
             _mesh.VertexCount = count;
             _mesh.TriangleCount = count / 3;
             return;
@@ -74,12 +84,19 @@ internal sealed class GpuMesh : IGpuCopy
         var capacity = count + count / 4 + 96;
         var mesh = new Raylib_cs.Mesh(capacity, capacity / 3);
         mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
+        positions.CopyTo(mesh.VerticesAs<Vector3>());
         mesh.AllocColors();
-        chunk.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        chunk.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        chunk.Colors.CopyTo(mesh.ColorsAs<Color32>());
+        colors.CopyTo(mesh.ColorsAs<Color32>());
+        // Normals and coordinates are always sent (zeros when not given): raylib binds both buffers for every shader.
+        mesh.AllocNormals();
+        normals.CopyTo(mesh.NormalsAs<Vector3>());
+        mesh.AllocTexCoords();
+        uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        if (!tangents.IsEmpty)
+        {
+            mesh.AllocTangents();
+            tangents.CopyTo(mesh.TangentsAs<Vector4>());
+        }
         Raylib.UploadMesh(ref mesh, true);
         mesh.VertexCount = count;
         mesh.TriangleCount = count / 3;

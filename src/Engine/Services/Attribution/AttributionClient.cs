@@ -27,11 +27,12 @@ public sealed class AttributionClient
 
     public void SetStoreType(AttributionStoreType storeType) => StoreType = storeType;
 
-    public void Connect()
+    /// <summary>Connects; <paramref name="keySource"/> says where a missing key would come from (for the log line).</summary>
+    public void Connect(string keySource = "no key source given")
     {
         if (string.IsNullOrWhiteSpace(ApiKey))
         {
-            Runtime.Logger.Info("Attribution: no API key is configured (setting attribution_key or BRICKYARD_ATTRIBUTION_KEY), so installs are not attributed.");
+            Runtime.Logger.Info($"Attribution: no API key is configured ({keySource}), so installs are not attributed.");
             return;
         }
         ConnectCount++;

@@ -1,7 +1,7 @@
 namespace Engine.UI.Sprites;
 
 /// <summary>Colours shared by the sprites so they read as one set.</summary>
-internal static class Palette
+public static class Palette
 {
     public static readonly Color Outline = Hex("#2b2a3a");
     public static readonly Color Gold = Hex("#ffd54a");

@@ -6,7 +6,7 @@ namespace Engine.UI.Sprites;
 /// A small raster to paint sprites on with anti-aliased shapes. Coordinates are pixels with (0,0) at the
 /// bottom-left, y up; colours blend "over" what is already painted.
 /// </summary>
-internal sealed class SpriteCanvas
+public sealed class SpriteCanvas
 {
     private readonly float[] _rgba; // premultiplied
 

@@ -24,6 +24,7 @@ public sealed class AdsService : IAdsService
     public event Action? OnRewardedAdFailedToShow;
     public event Action? OnRewardedAdClosed;
     public event Action? OnInterstitialAdClosed;
+    public event Action? OnInterstitialAdFailedToShow;
     public event Action? OnReady;
 
     public bool IsReady { get; private set; }
@@ -84,6 +85,8 @@ public sealed class AdsService : IAdsService
         manager.InterstitialAdLoaded += OnInterstitialAdLoadedEvent;
         manager.InterstitialAdOpening += OnAdOpening;
         manager.InterstitialAdClosed += OnInterstitialAdClosedEvent;
+        manager.InterstitialAdFailedToShow += OnInterstitialAdFailedToShowEvent;
+        manager.RewardedAdFailedToShow += OnRewardedAdFailedToShowEvent;
         OnReady?.Invoke();
     }
 
@@ -105,6 +108,25 @@ public sealed class AdsService : IAdsService
     private void OnRewardedAdClosedEvent()
     {
         OnRewardedAdClosed?.Invoke();
+        SetVolume(1f);
+    }
+
+    // A network that fails to show an ad it had loaded reports the reload failure next, which answers the
+    // waiting rewards; an ad refused outright (another one on screen, none loaded) gets no such report, so it is
+    // answered here or every popup waiting for its result would wait for good.
+    private void OnRewardedAdFailedToShowEvent(AdError error)
+    {
+        if (error.Code != AdError.NotReady) return;
+        Log.Info("Rewarded refused: " + error.Message);
+        OnRewardedAdFailedToShow?.Invoke();
+        OnRewardedComplete?.Invoke(false);
+        SetVolume(1f);
+    }
+
+    private void OnInterstitialAdFailedToShowEvent(AdError error)
+    {
+        Log.Info("Interstitial failed to show: " + error.Message);
+        OnInterstitialAdFailedToShow?.Invoke();
         SetVolume(1f);
     }
 

@@ -15,6 +15,8 @@ public interface IAdsService
     event Action? OnRewardedAdFailedToShow;
     event Action? OnRewardedAdClosed;
     event Action? OnInterstitialAdClosed;
+    /// <summary>An interstitial that was asked for could not be shown; no close follows.</summary>
+    event Action? OnInterstitialAdFailedToShow;
     event Action? OnReady;
 
     bool IsReady { get; }

@@ -69,6 +69,8 @@ public static class ShapeBuilder
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.UnitCube;
         renderer.IsStatic = true;
+        // a brick hidden inside the sculpture still hides its neighbours' inner faces
+        renderer.OccludesWhileHidden = true;
         renderer.SharedMaterial = material;
         var collider = obj.AddComponent<BoxCollider>();
         var brick = obj.AddComponent<Brick>();

@@ -4,7 +4,7 @@ using Implementation.Storages;
 
 namespace Gameplay.BricksCollector;
 
-/// <summary>Counts every piece added to the watched container as building blocks; writes the count when it goes away.</summary>
+/// <summary>Counts every piece added to the watched container as building blocks (the block store writes each change).</summary>
 public sealed class BlockCollectSaver : Component
 {
     public BricksContainer bricksContainer = null!;

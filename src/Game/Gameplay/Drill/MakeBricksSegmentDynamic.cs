@@ -33,7 +33,11 @@ public sealed class MakeBricksSegmentDynamic
             for (var k = i; k < i + n; k++)
             {
                 // a moving brick is drawn on its own rather than rebuilding its sculpture's merged mesh each frame
-                if (m_bricks[k].GetRenderer() is MeshRenderer mesh) mesh.IsStatic = false;
+                if (m_bricks[k].GetRenderer() is MeshRenderer mesh)
+                {
+                    mesh.IsStatic = false;
+                    mesh.CastBlobShadow = true;
+                }
                 m_bricks[k].Transform.SetParent(group.Transform, worldPositionStays: true);
             }
 

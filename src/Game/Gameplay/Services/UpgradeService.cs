@@ -33,6 +33,28 @@ public sealed class UpgradeService
     {
         Characteristics = LoadCharacteristics();
         upgradeConfigs = GetCharacteristicConfig().GetAwaiter().GetResult();
+        ClampToTables();
+    }
+
+    /// <summary>A stored level outside its table (negative, or past the last row) is set to the nearest row, logged once.</summary>
+    private void ClampToTables()
+    {
+        var changed = new List<string>();
+        foreach (var characteristic in Enum.GetValues<Characteristic>())
+        {
+            var level = GetLevel(characteristic);
+            var rows = -1;
+            foreach (var config in upgradeConfigs)
+                if (config.characteristic == characteristic) { rows = config.uppgradeLevel.Length; break; }
+            var top = rows > 0 ? rows - 1 : int.MaxValue;
+            var clamped = Math.Clamp(level, 0, top);
+            if (clamped == level) continue;
+            changed.Add($"{characteristic} {level} -> {clamped}");
+            SetLevel(characteristic, clamped);
+        }
+        if (changed.Count == 0) return;
+        Log.Error($"Stored upgrade levels outside their tables were set to the nearest level: {string.Join(", ", changed)}.");
+        SaveUpdateCharacteristics();
     }
 
     public Task<UpgradeData[]> GetCharacteristicConfig() =>
@@ -52,6 +74,13 @@ public sealed class UpgradeService
 
     public void UpdateCharacteristic(Characteristic characteristic, int level)
     {
+        SetLevel(characteristic, level);
+        SaveUpdateCharacteristics();
+        OnUpdateCharacteristic?.Invoke(characteristic);
+    }
+
+    private void SetLevel(Characteristic characteristic, int level)
+    {
         var c = Characteristics;
         switch (characteristic)
         {
@@ -63,8 +92,6 @@ public sealed class UpgradeService
             case Characteristic.CarCapacity: c.CarCapacityLevel = level; break;
             case Characteristic.CarSpeed: c.CarSpeedLevel = level; break;
         }
-        SaveUpdateCharacteristics();
-        OnUpdateCharacteristic?.Invoke(characteristic);
     }
 
     /// <summary>
@@ -109,7 +136,12 @@ public sealed class UpgradeService
             SaveUpdateCharacteristics();
             return migrated;
         }
-        return new Characteristics();
+        // What still reads is kept level by level; the stored text goes aside before anything overwrites it.
+        var salvaged = CharacteristicsSalvage.Read(stored, out var found);
+        Prefs.KeepAside(UpgradeKey, found > 0
+            ? $"could not be read whole; {found} upgrade levels were recovered from it"
+            : "could not be read; upgrades start from level zero");
+        return salvaged;
     }
 
     private bool TryParse(string text, out Characteristics result)

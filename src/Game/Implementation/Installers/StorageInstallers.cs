@@ -10,5 +10,6 @@ public sealed class StorageInstallers : Installer
         Container.BindInstance(new MoneyStorage());
         Container.BindInstance(new GemsStorage());
         Container.BindInstance(new BlockStorage());
+        Container.BindInstance(new GemsPrizeStorage());
     }
 }

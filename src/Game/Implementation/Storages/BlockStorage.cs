@@ -2,7 +2,7 @@ using Engine.Prefs;
 
 namespace Implementation.Storages;
 
-/// <summary>Blocks collected for building. Changes are kept in memory; the block saver writes the count.</summary>
+/// <summary>Blocks collected for building, written on every change like money (the store writes at the end of the frame).</summary>
 public sealed class BlockStorage
 {
     public const string ProgressKey = Core.SaveKeys.Blocks;
@@ -11,8 +11,8 @@ public sealed class BlockStorage
 
     public BlockStorage()
     {
-        var stored = Prefs.HasKey(ProgressKey) ? Prefs.GetInt(ProgressKey) : 0;
-        _count += stored;
+        var stored = StoredAmount.Read(ProgressKey);
+        _count = StoredAmount.Add(_count, stored);
         OnBlockChanged?.Invoke(stored);
     }
 
@@ -22,13 +22,15 @@ public sealed class BlockStorage
 
     public void AddBlock(int block)
     {
-        _count += block;
+        _count = StoredAmount.Add(_count, block);
+        SaveProgress();
         OnBlockChanged?.Invoke(block);
     }
 
     public void SpendBlock(int block)
     {
-        _count -= block;
+        _count = StoredAmount.Subtract(_count, block);
+        SaveProgress();
         OnBlockChanged?.Invoke(block);
     }
 

@@ -9,21 +9,21 @@ public sealed class GemsStorage
 
     private int _money;
 
-    public GemsStorage() => AddMoney(Prefs.HasKey(ProgressKey) ? Prefs.GetInt(ProgressKey) : 0);
+    public GemsStorage() => AddMoney(StoredAmount.Read(ProgressKey));
 
     public event Action<int>? OnGemsChanged;
     public int Money => _money;
 
     public void AddMoney(int money)
     {
-        _money += money;
+        _money = StoredAmount.Add(_money, money);
         OnGemsChanged?.Invoke(_money);
         SaveProgress();
     }
 
     public void SpendMoney(int money)
     {
-        _money -= money;
+        _money = StoredAmount.Subtract(_money, money);
         OnGemsChanged?.Invoke(_money);
         SaveProgress();
     }

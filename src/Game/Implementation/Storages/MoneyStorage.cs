@@ -9,21 +9,21 @@ public sealed class MoneyStorage
 
     private int _money;
 
-    public MoneyStorage() => AddMoney(Prefs.HasKey(ProgressKey) ? Prefs.GetInt(ProgressKey) : 0);
+    public MoneyStorage() => AddMoney(StoredAmount.Read(ProgressKey));
 
     public event Action<int>? OnMoneyChanged;
     public int Money => _money;
 
     public void AddMoney(int money)
     {
-        _money += money;
+        _money = StoredAmount.Add(_money, money);
         OnMoneyChanged?.Invoke(_money);
         SaveProgress();
     }
 
     public void SpendMoney(int money)
     {
-        _money -= money;
+        _money = StoredAmount.Subtract(_money, money);
         OnMoneyChanged?.Invoke(_money);
         SaveProgress();
     }

@@ -1,13 +1,16 @@
 using Engine;
 using Engine.Injection;
 using Engine.UI;
+using Implementation.Services.PersistentProgress;
+using Implementation.Services.SaveLoad;
 using Implementation.Storages;
 
 namespace Implementation.Meta.UI;
 
 /// <summary>
 /// Spends blocks on the area on show for as long as it is held, <see cref="BuildSpeed"/> blocks a second and at
-/// least one a frame while blocks remain, never more than the item in progress still needs.
+/// least one a frame while blocks remain, never more than the item in progress still needs. Each spend stores the
+/// building and the new block count together, in the same write, so quitting mid-build neither loses nor doubles blocks.
 /// </summary>
 public sealed class BuildButton : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,10 +19,17 @@ public sealed class BuildButton : Component, IPointerDownHandler, IPointerUpHand
     public WiredEvent EndBuild = new();
     public AreaController? areaController;
     private BlockStorage _blockStorage = null!;
+    private ISaveLoadService? _saveLoadService;
+    private IPersistentProgressService? _progressService;
     private bool building;
 
     [Inject]
-    public void Construct(BlockStorage blockStorage) => _blockStorage = blockStorage;
+    public void Construct(BlockStorage blockStorage, ISaveLoadService saveLoadService, IPersistentProgressService progressService)
+    {
+        _blockStorage = blockStorage;
+        _saveLoadService = saveLoadService;
+        _progressService = progressService;
+    }
 
     public bool IsBuilding => building;
 
@@ -57,7 +67,9 @@ public sealed class BuildButton : Component, IPointerDownHandler, IPointerUpHand
         if (area is null || area.IsComplete()) return;
         amount = Math.Clamp(amount, 0, area.GetAvailableSpent());
         Log.Info("spendBlock: " + amount);
+        if (amount <= 0) return;
         area.Building(amount);
         _blockStorage.SpendBlock(amount);
+        if (_progressService?.Progress is { } progress) _saveLoadService?.SaveProgress(progress);
     }
 }

@@ -16,9 +16,15 @@ public sealed class SaveLoadService(IPersistentProgressService persistentProgres
     {
         var progress = Prefs.HasKey(GameProgressKey) ? Parse(Prefs.GetString(GameProgressKey)) : null;
         if (progress is null) return GameProgress.CreateNew();
+        var mended = GameProgressRepair.Mend(progress);
         if (progress.PlayerProgress is null)
         {
             progress.PlayerProgress = PlayerProgress.CreateNew();
+            SaveProgress(progress);
+        }
+        if (mended.Count > 0)
+        {
+            Prefs.KeepAside(GameProgressKey, "needed mending: " + string.Join("; ", mended));
             SaveProgress(progress);
         }
         return progress;
@@ -31,20 +37,20 @@ public sealed class SaveLoadService(IPersistentProgressService persistentProgres
     }
 
     /// <summary>
-    /// An unreadable record (or one that reads as nothing) starts a new one; the bad text goes to the log so it
-    /// can be recovered by hand, and the stored key is left alone until the game next saves.
+    /// An unreadable record (or one that reads as nothing) starts a new one; the bad text goes to the log and to a
+    /// file kept aside, so it can be recovered by hand, and the stored key is left alone until the game next saves.
     /// </summary>
     private static GameProgress? Parse(string text)
     {
         try
         {
             var parsed = JsonRecords.FromJson<GameProgress>(text);
-            if (parsed is null) Log.Error($"Saved progress \"{GameProgressKey}\" reads as nothing; starting a new record.");
+            if (parsed is null) Prefs.KeepAside(GameProgressKey, "reads as nothing; a new record starts");
             return parsed;
         }
         catch (System.Text.Json.JsonException e)
         {
-            Log.Error($"Saved progress \"{GameProgressKey}\" could not be read ({e.Message}); starting a new record. The stored text was: {text}");
+            Prefs.KeepAside(GameProgressKey, $"could not be read ({e.Message}); a new record starts");
             return null;
         }
     }

@@ -21,4 +21,6 @@ public interface ISoundService
     /// <summary>Silences everything, music included, without touching the switches (around full-screen ads).</summary>
     void MutingSound();
     void UnMutingSound();
+    /// <summary>How many times the sound has been started since the run began (muted or not), for the run report.</summary>
+    int TimesPlayed(SoundId soundId);
 }

@@ -13,6 +13,7 @@ public sealed class SoundService(AudioSource defaultAudioSource, IStaticDataServ
     private readonly AudioSource _defaultAudioSource = defaultAudioSource;
     private readonly IStaticDataService _staticDataService = staticDataService;
     private readonly List<AudioSource> _audioChannels = new();
+    private readonly int[] _timesPlayed = new int[Enum.GetValues<SoundId>().Length];
 
     public event Action<bool>? OnSwitchSound;
     public bool IsMute { get; set; }
@@ -35,17 +36,31 @@ public sealed class SoundService(AudioSource defaultAudioSource, IStaticDataServ
     public void Play(AudioClip? audioClip, bool loop = false, bool ignoreLastPlaying = true) =>
         PlayOn(_defaultAudioSource, audioClip, loop, ignoreLastPlaying);
 
-    public void Play(SoundId soundId, bool loop = false, bool ignoreLastPlaying = true) =>
-        PlayOn(_defaultAudioSource, _staticDataService.ForAudio(soundId), loop, ignoreLastPlaying);
+    public void Play(SoundId soundId, bool loop = false, bool ignoreLastPlaying = true)
+    {
+        if (PlayOn(_defaultAudioSource, _staticDataService.ForAudio(soundId), loop, ignoreLastPlaying)) Count(soundId);
+    }
 
     public void Play(SoundId soundId, int channel, bool loop = false, bool ignoreLastPlaying = true)
     {
-        if (GetAudioSource(channel) is { } source)
-            PlayOn(source, _staticDataService.ForAudio(soundId), loop, ignoreLastPlaying);
+        if (GetAudioSource(channel) is { } source && PlayOn(source, _staticDataService.ForAudio(soundId), loop, ignoreLastPlaying))
+            Count(soundId);
     }
 
-    public void PlayOneShot(SoundId soundId, int channel) =>
-        GetAudioSource(channel)?.PlayOneShot(_staticDataService.ForAudio(soundId));
+    public void PlayOneShot(SoundId soundId, int channel)
+    {
+        if (GetAudioSource(channel) is not { } source) return;
+        source.PlayOneShot(_staticDataService.ForAudio(soundId));
+        Count(soundId);
+    }
+
+    public int TimesPlayed(SoundId soundId) =>
+        (uint)soundId < (uint)_timesPlayed.Length ? _timesPlayed[(int)soundId] : 0;
+
+    private void Count(SoundId soundId)
+    {
+        if ((uint)soundId < (uint)_timesPlayed.Length) _timesPlayed[(int)soundId]++;
+    }
 
     public AudioSource? GetAudioSource(int channel) =>
         channel >= 0 && channel < _audioChannels.Count ? _audioChannels[channel] : null;
@@ -65,12 +80,14 @@ public sealed class SoundService(AudioSource defaultAudioSource, IStaticDataServ
 
     public void UnMutingSound() => AudioListener.Volume = 1f;
 
-    private static void PlayOn(AudioSource source, AudioClip? clip, bool loop, bool ignoreLastPlaying)
+    /// <summary>Starts the clip on the source; false when it was left alone because something still plays there.</summary>
+    private static bool PlayOn(AudioSource source, AudioClip? clip, bool loop, bool ignoreLastPlaying)
     {
-        if (!ignoreLastPlaying && source.IsPlaying) return;
+        if (!ignoreLastPlaying && source.IsPlaying) return false;
         source.Stop();
         source.Clip = clip;
         source.Loop = loop;
         source.Play();
+        return true;
     }
 }

@@ -1,14 +1,44 @@
 using System.Numerics;
+using Engine.UI;
+using Engine.UI.Sprites;
 
-namespace Engine.UI.Sprites;
+namespace Content.Sprites;
 
-/// <summary>One icon per harvester characteristic that can be upgraded.</summary>
-internal static class UpgradeIconSprites
+/// <summary>
+/// One icon per harvester characteristic that can be upgraded, by sprite name. Reading a name puts the painters into
+/// the sprite library first, so <c>SpriteLibrary.Get(UpgradeIcons.Prongs)</c> always finds its icon.
+/// </summary>
+public static class UpgradeIcons
 {
+    public static readonly string DrillCount = "upgrade_drill_count";
+    public static readonly string Prongs = "upgrade_prongs";
+    public static readonly string RotationSpeed = "upgrade_rotation_speed";
+    public static readonly string DroneSpeed = "upgrade_drone_speed";
+    public static readonly string DroneCapacity = "upgrade_drone_capacity";
+    public static readonly string CargoCapacity = "upgrade_cargo_capacity";
+    public static readonly string CarSpeed = "upgrade_car_speed";
+
+    static UpgradeIcons()
+    {
+        SpriteLibrary.AddPainter(DrillCount, PaintDrillCount);
+        SpriteLibrary.AddPainter(Prongs, PaintProngs);
+        SpriteLibrary.AddPainter(RotationSpeed, PaintRotationSpeed);
+        SpriteLibrary.AddPainter(DroneSpeed, PaintDroneSpeed);
+        SpriteLibrary.AddPainter(DroneCapacity, PaintDroneCapacity);
+        SpriteLibrary.AddPainter(CargoCapacity, PaintCargoCapacity);
+        SpriteLibrary.AddPainter(CarSpeed, PaintCarSpeed);
+    }
+
+    /// <summary>Puts the painters into the sprite library now (the gallery lists what is there).</summary>
+    public static void Register() { }
+
+    /// <summary>Every icon name (reading it registers the painters).</summary>
+    public static IReadOnlyList<string> All => [DrillCount, Prongs, RotationSpeed, DroneSpeed, DroneCapacity, CargoCapacity, CarSpeed];
+
     private static readonly Vector2 Mid = new(64);
 
     /// <summary>Three drill bits side by side.</summary>
-    public static Sprite DrillCount()
+    private static Sprite PaintDrillCount()
     {
         var c = new SpriteCanvas(128, 128);
         foreach (var x in new[] { 28f, 64f, 100f })
@@ -16,14 +46,14 @@ internal static class UpgradeIconSprites
             var y = x == 64f ? 8f : 20f;
             DrillBit(c, new Vector2(x, y), 16, 82 - y * 0.4f);
         }
-        return c.ToSprite(SpriteNames.UpgradeDrillCount);
+        return c.ToSprite(DrillCount);
     }
 
     /// <summary>A drill head seen from the front with its prongs.</summary>
-    public static Sprite Prongs()
+    private static Sprite PaintProngs()
     {
         var c = new SpriteCanvas(128, 128);
-        float Prongs(Vector2 p)
+        float Shape(Vector2 p)
         {
             var d = float.MaxValue;
             for (var i = 0; i < 4; i++)
@@ -34,14 +64,14 @@ internal static class UpgradeIconSprites
             }
             return d;
         }
-        c.FillOutlined(Prongs, Palette.Metal, Palette.Outline, 5);
+        c.FillOutlined(Shape, Palette.Metal, Palette.Outline, 5);
         c.FillOutlined(p => Sdf.Circle(p, Mid, 22), Palette.Brick, Palette.Outline, 5);
         c.Fill(p => Sdf.Circle(p, Mid, 7), Palette.BrickDark);
-        return c.ToSprite(SpriteNames.UpgradeProngs);
+        return c.ToSprite(Prongs);
     }
 
     /// <summary>A circular arrow.</summary>
-    public static Sprite RotationSpeed()
+    private static Sprite PaintRotationSpeed()
     {
         var c = new SpriteCanvas(128, 128);
         float Arc(Vector2 p)
@@ -53,28 +83,28 @@ internal static class UpgradeIconSprites
         }
         c.FillOutlined(p => Sdf.Union(Arc(p), Sdf.Polygon(p, [new(84, 72), new(124, 72), new(104, 44)])), Palette.Green, Palette.Outline, 5);
         c.FillOutlined(p => Sdf.Circle(p, Mid, 12), Palette.Metal, Palette.Outline, 4);
-        return c.ToSprite(SpriteNames.UpgradeRotationSpeed);
+        return c.ToSprite(RotationSpeed);
     }
 
-    public static Sprite DroneSpeed()
+    private static Sprite PaintDroneSpeed()
     {
         var c = new SpriteCanvas(128, 128);
         SpeedLines(c, 4, 46);
         Drone(c, new Vector2(70, 70));
-        return c.ToSprite(SpriteNames.UpgradeDroneSpeed);
+        return c.ToSprite(DroneSpeed);
     }
 
-    public static Sprite DroneCapacity()
+    private static Sprite PaintDroneCapacity()
     {
         var c = new SpriteCanvas(128, 128);
         Drone(c, new Vector2(64, 86));
         c.Fill(p => Sdf.Capsule(p, new Vector2(64, 74), new Vector2(64, 54), 2.5f), Palette.Outline);
         Crate(c, new Vector2(64, 34), new Vector2(26, 22));
-        return c.ToSprite(SpriteNames.UpgradeDroneCapacity);
+        return c.ToSprite(DroneCapacity);
     }
 
     /// <summary>A cart full of bricks.</summary>
-    public static Sprite CargoCapacity()
+    private static Sprite PaintCargoCapacity()
     {
         var c = new SpriteCanvas(128, 128);
         foreach (var (x, y) in new[] { (40f, 76f), (64f, 82f), (88f, 76f), (52f, 96f), (76f, 98f) })
@@ -84,11 +114,11 @@ internal static class UpgradeIconSprites
         c.Fill(p => Sdf.Capsule(p, new Vector2(22, 62), new Vector2(106, 62), 3), Palette.DroneDark);
         Wheel(c, new Vector2(38, 22), 13);
         Wheel(c, new Vector2(90, 22), 13);
-        return c.ToSprite(SpriteNames.UpgradeCargoCapacity);
+        return c.ToSprite(CargoCapacity);
     }
 
     /// <summary>A small truck with speed lines.</summary>
-    public static Sprite CarSpeed()
+    private static Sprite PaintCarSpeed()
     {
         var c = new SpriteCanvas(128, 128);
         SpeedLines(c, 4, 40);
@@ -99,7 +129,7 @@ internal static class UpgradeIconSprites
         c.Fill(p => Sdf.RoundedBox(p, new Vector2(96, 80), new Vector2(12, 9), 3), Palette.GemLight);
         Wheel(c, new Vector2(54, 36), 14);
         Wheel(c, new Vector2(102, 36), 14);
-        return c.ToSprite(SpriteNames.UpgradeCarSpeed);
+        return c.ToSprite(CarSpeed);
     }
 
     private static void DrillBit(SpriteCanvas c, Vector2 tip, float halfWidth, float height)

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Brickyard;
+
+/// <summary>
+/// What a path is (a plain file, a device, a pipe) and whether standard output is open, through the runtime's own
+/// native helper, so that a device or a pipe is refused before it is read.
+/// </summary>
+public static partial class FileKind
+{
+    private const int TypeMask = 0xF000;
+    private const int RegularFile = 0x8000;
+    private const int StatBufferBytes = 512; // larger than the helper's status record on every platform
+
+    /// <summary>True for a plain file (links followed); true as well where the kind cannot be found out.</summary>
+    public static bool IsPlainFile(string path)
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        var mode = ModeOf(path);
+        return mode is null || (mode.Value & TypeMask) == RegularFile;
+    }
+
+    public static bool StandardOutputIsOpen()
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        var buffer = Marshal.AllocHGlobal(StatBufferBytes);
+        try
+        {
+            return FStat(1, buffer) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(buffer);
+        }
+    }
+
+    private static int? ModeOf(string path)
+    {
+        var buffer = Marshal.AllocHGlobal(StatBufferBytes);
+        try
+        {
+            // the status record starts with two 32-bit fields: flags, then the mode with the file type bits
+            return Stat(path, buffer) == 0 ? Marshal.ReadInt32(buffer, 4) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(buffer);
+        }
+    }
+
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Stat(string path, IntPtr status);
+
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_FStat")]
+    private static partial int FStat(IntPtr fd, IntPtr status);
+}

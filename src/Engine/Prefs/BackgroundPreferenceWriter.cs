@@ -1,0 +1,100 @@
+namespace Engine.Prefs;
+
+/// <summary>
+/// Takes preference writes off the game thread. Only the newest state waits (an older one still waiting is
+/// replaced), writes happen one at a time in the order they were handed in, and <see cref="Drain"/> at exit
+/// waits until the newest state is on disk. A failed write is kept and tried again.
+/// </summary>
+public sealed class BackgroundPreferenceWriter : IDisposable
+{
+    private readonly PreferenceFileWriter _file;
+    private readonly object _gate = new();
+    private readonly Thread _thread;
+    private byte[]? _pending;
+    private bool _stopping;
+    private bool _busy;
+
+    public BackgroundPreferenceWriter(PreferenceFileWriter file)
+    {
+        _file = file;
+        _thread = new Thread(Loop) { IsBackground = true, Name = "preference writer" };
+        _thread.Start();
+    }
+
+    /// <summary>The error of the last write when it failed; null once a write succeeds.</summary>
+    public Exception? LastError { get; private set; }
+
+    public long WritesDone { get; private set; }
+
+    public void Submit(byte[] bytes)
+    {
+        lock (_gate)
+        {
+            _pending = bytes;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Waits until nothing is waiting to be written; false when the last write failed or time ran out.</summary>
+    public bool Drain(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_pending is not null || _busy)
+            {
+                if (LastError is not null && !_busy) return false;
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_gate, left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+            }
+            return LastError is null;
+        }
+    }
+
+    private void Loop()
+    {
+        while (true)
+        {
+            byte[] next;
+            lock (_gate)
+            {
+                while (_pending is null && !_stopping) Monitor.Wait(_gate);
+                if (_pending is null) return;
+                next = _pending;
+                _pending = null;
+                _busy = true;
+            }
+            Exception? error = null;
+            try
+            {
+                _file.Write(next);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e;
+            }
+            lock (_gate)
+            {
+                _busy = false;
+                LastError = error;
+                if (error is null) WritesDone++;
+                // a failed state waits again, unless a newer one came in meanwhile
+                else _pending ??= next;
+                Monitor.PulseAll(_gate);
+                if (error is not null && !_stopping) Monitor.Wait(_gate, 200);
+                if (_stopping && error is not null) return;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+        }
+        _thread.Join(TimeSpan.FromSeconds(5));
+    }
+}

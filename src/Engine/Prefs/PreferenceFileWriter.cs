@@ -1,0 +1,37 @@
+namespace Engine.Prefs;
+
+/// <summary>
+/// Writes a preferences file whole: a temporary file, flushed to disk, renamed over the old one. Then the previous
+/// complete write becomes the ".bak" the same way, so a crash at any moment leaves two whole files.
+/// </summary>
+public sealed class PreferenceFileWriter(string path)
+{
+    private byte[]? _current;
+
+    public string FilePath { get; } = path;
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>What the file on disk holds now, when it is known to be whole.</summary>
+    public void KnowCurrent(byte[]? whole) => _current = whole;
+
+    public void Write(byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        Directory.CreateDirectory(dir);
+        WriteWhole(FilePath, bytes);
+        var previous = _current;
+        _current = bytes;
+        if (previous is not null && !previous.AsSpan().SequenceEqual(bytes)) WriteWhole(BackupPath, previous);
+    }
+
+    public static void WriteWhole(string target, byte[] bytes)
+    {
+        var tmp = target + ".tmp";
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, target, overwrite: true);
+    }
+}

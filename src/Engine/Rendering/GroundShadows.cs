@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The sun shadows of the static bricks on the ground, as flat geometry: a grid of one-unit ground cells, each
+/// shaded by some brick column between it and the sun. Every chunk adds the cells its columns shade; the mesh
+/// is one quad per shaded cell whose corners fade with the shaded cells around them, which gives soft edges at
+/// no cost per pixel. Rebuilt with the chunks, so a fallen column's shadow goes with it.
+/// </summary>
+public sealed class GroundShadows : IGpuSource
+{
+    private const float Step = 0.5f;
+    private const float Lift = 0.015f;
+    private readonly Dictionary<long, int> _shade = new();
+    private readonly Dictionary<long, (float bottom, float top)> _columns = new();
+    private readonly HashSet<long> _chunkCells = new();
+    private Vector3[] _positions = new Vector3[96];
+    private Color32[] _colors = new Color32[96];
+    private bool _meshStale;
+    private float _groundY;
+    // Cell (i, k) is centred at origin + (i, k): the grid is lined up with the first bricks it sees.
+    private Vector2 _origin;
+    private bool _hasOrigin;
+
+    /// <summary>Direction the sunlight travels (pointing down).</summary>
+    public Vector3 SunDirection { get; private set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+    /// <summary>How dark a fully shaded cell is (0..1).</summary>
+    public float Darkness { get; set; } = 0.32f;
+    public int CellCount => _shade.Count;
+    public int VertexCount { get; private set; }
+    /// <summary>Goes up whenever the mesh changes; the draw backend re-uploads when it sees a new value.</summary>
+    public int Version { get; private set; }
+    internal object? GpuHandle { get; set; }
+    object? IGpuSource.GpuHandle { get => GpuHandle; set => GpuHandle = value; }
+
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
+    public ReadOnlySpan<Color32> Colors => _colors.AsSpan(0, VertexCount);
+
+    /// <summary>Returns true when the direction changed enough that every chunk's shadow must be worked out again.</summary>
+    internal bool SetSun(Vector3 direction)
+    {
+        if (direction.Y > -0.2f) direction = Vector3.Normalize(new Vector3(direction.X, -0.2f, direction.Z));
+        if (Vector3.DistanceSquared(direction, SunDirection) < 1e-6f) return false;
+        SunDirection = direction;
+        return true;
+    }
+
+    internal void Clear()
+    {
+        _shade.Clear();
+        _columns.Clear();
+        _meshStale = true;
+        _hasOrigin = false;
+    }
+
+    /// <summary>Replaces the cells the chunk shades by those its bricks shade now.</summary>
+    internal void Rebuild(BrickChunk chunk, float? ground)
+    {
+        Forget(chunk);
+        if (ground is not { } g) return;
+        _groundY = g;
+        _columns.Clear();
+        _chunkCells.Clear();
+        var members = chunk.Members;
+        if (!_hasOrigin && members.Count > 0)
+        {
+            var first = members[0].BatchPosition;
+            _origin = new Vector2(first.X - MathF.Round(first.X), first.Z - MathF.Round(first.Z));
+            _hasOrigin = true;
+        }
+        for (var i = 0; i < members.Count; i++)
+        {
+            var b = members[i];
+            var p = b.BatchPosition;
+            var half = MathF.Max(b.BatchScale.Y, 0f) * 0.5f;
+            var key = CellOf(p.X, p.Z);
+            var top = p.Y + half;
+            var bottom = p.Y - half;
+            _columns[key] = _columns.TryGetValue(key, out var c) ? (MathF.Min(c.bottom, bottom), MathF.Max(c.top, top)) : (bottom, top);
+        }
+        var along = new Vector2(SunDirection.X, SunDirection.Z) / -SunDirection.Y;
+        foreach (var (key, (bottom, top)) in _columns)
+        {
+            if (top <= g) continue;
+            var x = _origin.X + (int)(key >> 32);
+            var z = _origin.Y + (int)(key & 0xffffffff);
+            var from = MathF.Max(bottom - g, 0f);
+            for (var h = from; ; h += Step)
+            {
+                var last = h >= top - g;
+                var at = new Vector2(x, z) + along * MathF.Min(h, top - g);
+                Shade(chunk, CellOf(at.X, at.Y));
+                if (last) break;
+            }
+        }
+        _meshStale = true;
+    }
+
+    internal void Forget(BrickChunk chunk)
+    {
+        var cells = chunk.ShadowCells;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var key = cells[i];
+            if (!_shade.TryGetValue(key, out var n)) continue;
+            if (n <= 1) _shade.Remove(key);
+            else _shade[key] = n - 1;
+        }
+        if (cells.Count > 0) _meshStale = true;
+        cells.Clear();
+    }
+
+    private void Shade(BrickChunk chunk, long key)
+    {
+        if (!_chunkCells.Add(key)) return;
+        chunk.ShadowCells.Add(key);
+        _shade[key] = _shade.GetValueOrDefault(key) + 1;
+    }
+
+    /// <summary>Brings the quads up to date; <paramref name="covered"/> tells which cells a brick stands on.</summary>
+    internal void BuildMesh(Func<Vector3, bool> covered)
+    {
+        if (!_meshStale) return;
+        _meshStale = false;
+        VertexCount = 0;
+        var y = _groundY + Lift;
+        foreach (var key in _shade.Keys)
+        {
+            var i = (int)(key >> 32);
+            var k = (int)(key & 0xffffffff);
+            float x = _origin.X + i - 0.5f, z = _origin.Y + k - 0.5f;
+            if (covered(new Vector3(x + 0.5f, _groundY + 0.5f, z + 0.5f))) continue;
+            var a00 = Corner(i, k);
+            var a10 = Corner(i + 1, k);
+            var a11 = Corner(i + 1, k + 1);
+            var a01 = Corner(i, k + 1);
+            Reserve(VertexCount + 6);
+            var n = VertexCount;
+            // Counter-clockwise seen from above (normal +y).
+            Put(n, new Vector3(x, y, z), a00);
+            Put(n + 1, new Vector3(x, y, z + 1), a01);
+            Put(n + 2, new Vector3(x + 1, y, z + 1), a11);
+            Put(n + 3, new Vector3(x, y, z), a00);
+            Put(n + 4, new Vector3(x + 1, y, z + 1), a11);
+            Put(n + 5, new Vector3(x + 1, y, z), a10);
+            VertexCount = n + 6;
+        }
+        Version++;
+    }
+
+    /// <summary>Darkness at the corner shared by cells (x−1..x, z−1..z): the share of them that are shaded.</summary>
+    private byte Corner(int x, int z)
+    {
+        var n = (_shade.ContainsKey(Key(x - 1, z - 1)) ? 1 : 0) + (_shade.ContainsKey(Key(x, z - 1)) ? 1 : 0)
+                + (_shade.ContainsKey(Key(x - 1, z)) ? 1 : 0) + (_shade.ContainsKey(Key(x, z)) ? 1 : 0);
+        return (byte)(255f * Darkness * n / 4f);
+    }
+
+    private void Put(int i, Vector3 p, byte alpha)
+    {
+        _positions[i] = p;
+        _colors[i] = new Color32(0, 0, 0, alpha);
+    }
+
+    private void Reserve(int count)
+    {
+        if (count <= _positions.Length) return;
+        var size = Math.Max(_positions.Length * 2, count);
+        Array.Resize(ref _positions, size);
+        Array.Resize(ref _colors, size);
+    }
+
+    private long CellOf(float x, float z) => Key((int)MathF.Round(x - _origin.X), (int)MathF.Round(z - _origin.Y));
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}

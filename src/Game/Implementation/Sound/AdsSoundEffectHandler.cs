@@ -1,0 +1,51 @@
+using System.Collections;
+using Core.Ads;
+using Core.Infrastructure.MusicManagement.Sound;
+using Engine;
+using Engine.Injection;
+
+namespace Implementation.Sound;
+
+/// <summary>The reward chime, a second after every watched rewarded ad and every interstitial.</summary>
+public sealed class AdsSoundEffectHandler : Component
+{
+    public const float Delay = 1f;
+
+    private ISoundService _soundService = null!;
+    private IAdsService _adsService = null!;
+    private bool _subscribed;
+
+    [Inject]
+    public void Construct(ISoundService soundService, IAdsService adsService)
+    {
+        _soundService = soundService;
+        _adsService = adsService;
+    }
+
+    protected override void Start()
+    {
+        _adsService.OnRewardedComplete += OnRewardedComplete;
+        _adsService.OnInterstitialAdClosed += PlaySound;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_subscribed) return;
+        _adsService.OnRewardedComplete -= OnRewardedComplete;
+        _adsService.OnInterstitialAdClosed -= PlaySound;
+    }
+
+    public void PlaySound() => StartRoutine(PlayLater());
+
+    private void OnRewardedComplete(bool success)
+    {
+        if (success) PlaySound();
+    }
+
+    private IEnumerator PlayLater()
+    {
+        yield return new WaitForSecondsRealtime(Delay);
+        _soundService.Play(SoundId.Reward);
+    }
+}
