@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public int? FpsCap { get; init; }
     /// <summary>"on" or "off"; null leaves it to the host (on with a window, off headless).</summary>
     public string? OpeningShot { get; init; }
+    /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
+    public int? UntilLevel { get; init; }
 
     public static string DefaultDataDirectory()
     {

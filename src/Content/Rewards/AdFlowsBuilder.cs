@@ -37,7 +37,7 @@ public static class AdFlowsBuilder
         var panel = Ui.CreatePanel("ChestOffer", canvas, PanelColor);
         panel.Rect.Place(RewardHudPlaces.ChestOffer);
         var popup = panel.SceneObject.AddComponent<RewardChestPopup>();
-        var chest = Ui.CreateImage("Chest", panel.Transform, SpriteLibrary.Get(SpriteNames.Chest));
+        var chest = Ui.CreateImage("Chest", panel.Transform, SpriteLibrary.Get(Sprites.RewardIcons.Chest));
         chest.Rect.Place(UiAnchor.Top, new Vector2(0, -14), new Vector2(130, 130));
         chest.RaycastTarget = false;
         var coin = Ui.CreateImage("Coin", panel.Transform, SpriteLibrary.Get(SpriteNames.Coin));

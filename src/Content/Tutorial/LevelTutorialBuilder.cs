@@ -88,15 +88,15 @@ public static class LevelTutorialBuilder
         Vector3? best = null;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < cells.Count && i < level.Shapes.Count; i++)
-        foreach (var cell in cells[i])
-        {
-            if (cell.Y != 0) continue;
-            var at = level.Shapes[i].Origin + new Vector3(cell.X, 0, cell.Z);
-            var d = Vector3.DistanceSquared(at, level.Start);
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = at;
-        }
+            foreach (var cell in cells[i])
+            {
+                if (cell.Y != 0) continue;
+                var at = level.Shapes[i].Origin + new Vector3(cell.X, 0, cell.Z);
+                var d = Vector3.DistanceSquared(at, level.Start);
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = at;
+            }
         return best;
     }
 }
