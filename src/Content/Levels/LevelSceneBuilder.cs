@@ -91,7 +91,7 @@ public static class LevelSceneBuilder
         director.m_shapes = shapes.ToArray();
         director.m_drillDirector = drillDirector;
 
-        var camera = BuildCamera(level);
+        var camera = BuildCamera(level, shapeCells);
         var salePad = BuildSaleZone(level);
         UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
         BuildLocationZones(level);
@@ -111,16 +111,27 @@ public static class LevelSceneBuilder
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
-    private static CameraViewSystem BuildCamera(LevelDefinition level)
+    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
-        lens.FieldOfView = 55f;
+        lens.FieldOfView = AspectFraming.WideFieldOfView;
         World.Sky.Apply(lens);
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.DistanceToTarget = 17f;
         follow.Pitch = 52f;
         cameraObject.AddComponent<SetPlayerInFollowCamera>().followCameraController = follow;
+        var framing = cameraObject.AddComponent<AspectFraming>();
+        framing.follow = follow;
+        framing.camera = lens;
+        cameraObject.AddComponent<HarvesterSeeThrough>();
+        if (LevelCamera.OpeningShotWanted(EngineRuntime.Current.Options))
+        {
+            var shot = cameraObject.AddComponent<OpeningShot>();
+            shot.follow = follow;
+            shot.camera = lens;
+            shot.frame = LevelCamera.SculptureBounds(level, cells);
+        }
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;
         return view;
