@@ -8,11 +8,14 @@ public static class SessionRecording
 {
     public static InputRecorder Start(EngineRuntime runtime, string path, LaunchOptions o, Dictionary<string, string> settings)
     {
+        // what the run did by default is written out, so a replay does the same whatever its own host
+        var played = new Dictionary<string, string>(settings);
+        played.TryAdd(Content.Levels.LevelCamera.OpeningShotSetting, o.Headless ? "off" : "on");
         var header = new SessionHeader
         {
             Version = GameRunner.Version,
             Seed = o.Seed,
-            Settings = new Dictionary<string, string>(settings),
+            Settings = played,
             Width = o.WindowWidth,
             Height = o.WindowHeight,
             Save = Convert.ToBase64String(runtime.Preferences.Serialize()),

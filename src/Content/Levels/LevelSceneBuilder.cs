@@ -6,13 +6,12 @@ using Engine;
 using Engine.Characters;
 using Engine.Injection;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector.Effects;
-using Implementation.Effects;
-using Engine.Physics;
 using Gameplay.Drill;
 using Gameplay.Drill.Effects;
 using Gameplay.Input;
@@ -21,6 +20,7 @@ using Gameplay.Money;
 using Gameplay.Upgrade;
 using Gameplay.Upgrade.DataAssets;
 using Implementation.Camera;
+using Implementation.Effects;
 using Implementation.Installers;
 using Implementation.Services.PlacementLocation;
 using Physics;
@@ -91,7 +91,7 @@ public static class LevelSceneBuilder
         director.m_shapes = shapes.ToArray();
         director.m_drillDirector = drillDirector;
 
-        var camera = BuildCamera(level);
+        var camera = BuildCamera(level, shapeCells);
         var salePad = BuildSaleZone(level);
         UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
         BuildLocationZones(level);
@@ -107,20 +107,31 @@ public static class LevelSceneBuilder
         Content.Boosters.BoosterSetup.Build(hud);
         Content.Rewards.AdFlowsBuilder.Build(hud);
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
-        levels.Rect.Place(UiAnchor.TopRight, new Vector2(-145, -145), levels.Rect.SizeDelta);
+        hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
-    private static CameraViewSystem BuildCamera(LevelDefinition level)
+    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
-        lens.FieldOfView = 55f;
+        lens.FieldOfView = AspectFraming.WideFieldOfView;
         World.Sky.Apply(lens);
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.DistanceToTarget = 17f;
         follow.Pitch = 52f;
         cameraObject.AddComponent<SetPlayerInFollowCamera>().followCameraController = follow;
+        var framing = cameraObject.AddComponent<AspectFraming>();
+        framing.follow = follow;
+        framing.camera = lens;
+        cameraObject.AddComponent<HarvesterSeeThrough>();
+        if (LevelCamera.OpeningShotWanted(EngineRuntime.Current.Options))
+        {
+            var shot = cameraObject.AddComponent<OpeningShot>();
+            shot.follow = follow;
+            shot.camera = lens;
+            shot.frame = LevelCamera.SculptureBounds(level, cells);
+        }
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;
         return view;
