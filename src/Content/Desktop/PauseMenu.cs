@@ -22,9 +22,6 @@ public sealed class PauseMenu : Component
     private readonly List<Button> _entries = new();
     private GamePause _pause = null!;
 
-    /// <summary>Opens the level list; set by whoever builds the list (none: the LEVELS entry is hidden).</summary>
-    public static Func<EngineRuntime, bool>? OpenLevelList { get; set; }
-
     public bool IsOpen => _root.ActiveSelf;
 
     public static PauseMenu Build(SceneObject host, GamePause pause)
@@ -68,7 +65,7 @@ public sealed class PauseMenu : Component
     {
         if (IsOpen) return;
         _settingsButton.SceneObject.SetActive(_pause.SettingsPanel() is not null);
-        _levelsButton.SceneObject.SetActive(OpenLevelList is not null);
+        _levelsButton.SceneObject.SetActive(_pause.LevelList() is not null);
         Arrange();
         _root.SetActive(true);
         _pause.MenuOpen = true;
@@ -96,7 +93,8 @@ public sealed class PauseMenu : Component
 
     private void OpenLevels()
     {
+        var list = _pause.LevelList();
         Close();
-        OpenLevelList?.Invoke(Runtime);
+        list?.SceneObject.SetActive(true);
     }
 }

@@ -129,6 +129,21 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void Levels_in_the_menu_opens_the_level_list_which_keeps_the_game_paused()
+    {
+        Tap(Key.Escape);
+        var focus = UiSystem.Of(_runtime).Focus;
+        for (var i = 0; i < 6 && focus.Focused?.SceneObject.Name != "Levels"; i++) Tap(Key.DownArrow);
+        Tap(Key.Enter);
+
+        Assert.False(Menu.IsOpen);
+        Assert.Equal(0, GameTimeOverOneSecond());
+        Tap(Key.Escape);                  // closes the list, not a new menu
+        Assert.False(Menu.IsOpen);
+        Assert.InRange(GameTimeOverOneSecond(), 0.95, 1.05);
+    }
+
+    [Fact]
     public void A_screenshot_key_without_a_window_says_so_instead_of_failing()
     {
         Tap(Key.F12);
