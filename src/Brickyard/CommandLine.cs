@@ -42,9 +42,10 @@ public static class CommandLine
         var fps = StrictNumbers.Int("--fps", "Frame-rate cap of the window.");
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
         adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
+        var untilLevel = StrictNumbers.Int("--until-level", "Stop once N levels are played through to all their stars (and the yard after the last).");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -55,7 +56,7 @@ public static class CommandLine
         bake.SetAction(r => LevelBaker.Bake(r.GetValue(bakeFile)!));
         root.SetAction(r =>
         {
-            if (!TryValidate(r.GetValue(frames), r.GetValue(seconds), r.GetValue(level), r.GetValue(window), r.GetValue(fps), out var w, out var h, out var error))
+            if (!TryValidate(r.GetValue(frames), r.GetValue(seconds), r.GetValue(level), r.GetValue(window), r.GetValue(fps), r.GetValue(untilLevel), out var w, out var h, out var error))
             {
                 Console.Error.WriteLine($"brickyard: {error} (see --help)");
                 return 2;
@@ -80,6 +81,7 @@ public static class CommandLine
                 WindowHeight = h,
                 WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
+                UntilLevel = r.GetValue(untilLevel),
             };
             return GameRunner.Run(options);
         });
@@ -90,7 +92,7 @@ public static class CommandLine
     private static string DataDirectoryOf(string? given) =>
         given is null ? LaunchOptions.DefaultDataDirectory() : given.Length == 0 ? "" : Path.GetFullPath(given);
 
-    private static bool TryValidate(int? frames, float? seconds, int? level, string? window, int? fps, out int width, out int height, out string error)
+    private static bool TryValidate(int? frames, float? seconds, int? level, string? window, int? fps, int? untilLevel, out int width, out int height, out string error)
     {
         width = 1280;
         height = 720;
@@ -99,6 +101,7 @@ public static class CommandLine
         if (seconds is { } s && (s <= 0 || float.IsNaN(s) || float.IsInfinity(s) || s > MaxSeconds)) { error = $"--seconds must be a positive number up to {MaxSeconds:0}"; return false; }
         if (level is < 0) { error = "--level must be 0 or more"; return false; }
         if (fps is < 1) { error = "--fps must be at least 1"; return false; }
+        if (untilLevel is < 1) { error = "--until-level must be at least 1"; return false; }
         if (window is not null)
         {
             if (!Engine.WindowOptions.TryParseSize(window, out width, out height))

@@ -8,6 +8,8 @@ namespace Brickyard;
 public static class GameRunner
 {
     public const float HeadlessDefaultSeconds = 60f;
+    /// <summary>Headless runs with --until-level and no time limit stop here at the latest.</summary>
+    public const float UntilLevelMaxSeconds = 4 * 3600f;
 
     /// <summary>The game's version, as --version prints it (without the build's commit).</summary>
     public static string Version =>
@@ -66,6 +68,8 @@ public static class GameRunner
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
         var wall = Stopwatch.StartNew();
+        var stop = false;
+        Func<bool> shouldStop = () => stop;
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
             DataDirectory = o.DataDirectory,
@@ -79,7 +83,12 @@ public static class GameRunner
         });
 
         GameContent.Register(runtime);
-        Content.Reporting.RunStats.Spawn(runtime);
+        var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
+        if (o.UntilLevel is { } lastLevel)
+        {
+            var previous = shouldStop;
+            shouldStop = () => previous() || ledger.HasFinished(lastLevel);
+        }
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
@@ -92,7 +101,6 @@ public static class GameRunner
         }
 
         // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
-        var stop = false;
         using var stopSignals = new StopSignals(() => stop = true);
         FrameTimings timings;
         string? screenshotWritten = null;
@@ -109,14 +117,14 @@ public static class GameRunner
         if (o.Headless)
         {
             var host = new HeadlessHost(runtime);
-            var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? HeadlessDefaultSeconds) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !stop && !runtime.QuitRequested; i++) host.Step();
+            var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
+            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++) host.Step();
             timings = host.Timings;
             frames = host.Timings.Count;
         }
         else
         {
-            timings = WindowLauncher.Run(runtime, o, () => stop, out screenshotWritten);
+            timings = WindowLauncher.Run(runtime, o, shouldStop, out screenshotWritten);
             frames = timings.Count;
         }
 

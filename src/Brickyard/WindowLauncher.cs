@@ -1,5 +1,5 @@
-using Engine;
 using Content.Desktop;
+using Engine;
 using Engine.Audio;
 
 namespace Brickyard;

@@ -22,7 +22,9 @@ public static class DataAssets
         Windows.WindowTemplates.Register(r);
         r.Register(StaticDataService.StaticDataHarvesterPath, () => new HarvesterStaticData
         {
-            configs = [new HarvesterConfig { Template = new ObjectTemplate(HarvesterTemplate.Name, HarvesterTemplate.Build), Price = 0 }],
+            configs = HarvesterModels.All
+                .Select(m => new HarvesterConfig { Template = new ObjectTemplate(HarvesterTemplate.Name, () => HarvesterTemplate.Build(m)), Price = m.Price })
+                .ToList(),
         });
         GameSounds.Register(r);
         r.RegisterTemplate(AssetPath.RootLevelFactory, () => new SceneObject("rootLevelFactory"));

@@ -28,15 +28,15 @@ public static class BoosterSetup
         spawner.BoosterViews = ViewTemplates;
         spawner.firstDelayTime = 30f;
         spawner.delayTime = 60f;
-        AdButtons(hud.Canvas.Transform);
-        Timer(hud.Canvas.Transform);
+        hud.Layout.Add(HudRegion.Right, HudSlotOrder.BoosterButtons, AdButtons(hud.Canvas.Transform));
+        hud.Layout.Add(HudRegion.TopCenter, HudSlotOrder.BoosterTimer, Timer(hud.Canvas.Transform), roomWhileHidden: false);
         return spawner;
     }
 
-    private static void AdButtons(Transform hud)
+    private static UiRect AdButtons(Transform hud)
     {
         var group = Ui.CreateRect("BoosterButtons", hud);
-        group.Place(UiAnchor.Right, new Vector2(-20, -60), new Vector2(160, 510));
+        group.SizeDelta = new Vector2(160, 510);
         group.SceneObject.AddComponent<CanvasGroup>();
         var buttons = Ui.CreateRect(BoosterHudAnimations.ButtonsChild, group.Transform);
         buttons.Stretch();
@@ -65,12 +65,13 @@ public static class BoosterSetup
         var animator = group.SceneObject.AddComponent<Animator>();
         animator.Controller = BoosterHudAnimations.Buttons();
         handler.animator = animator;
+        return group;
     }
 
-    private static void Timer(Transform hud)
+    private static UiRect Timer(Transform hud)
     {
         var holder = Ui.CreateRect("BoosterTimer", hud);
-        holder.Place(UiAnchor.Top, new Vector2(0, -290), new Vector2(300, 100));
+        holder.SizeDelta = new Vector2(300, 100);
         var view = holder.SceneObject.AddComponent<BoosterTimerView>();
 
         var panel = Ui.CreatePanel("TimerPanel", holder.Transform, PanelColor);
@@ -90,5 +91,6 @@ public static class BoosterSetup
         view.timerT = text;
         view.TimerPanel = panel.SceneObject;
         view.timerPanelAnim = animator;
+        return holder;
     }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Characters;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.BricksCollector;
 using Gameplay.Drill;
 using Gameplay.Effects;
-using Implementation.Movement;
-using Engine.Animation;
 using Gameplay.Upgrade.Handlers;
+using Implementation.Movement;
+using Implementation.Player;
 using Physics;
 using Collector = Gameplay.BricksCollector.BricksCollector;
 
@@ -29,7 +30,9 @@ public static class HarvesterTemplate
     public static readonly float[] SpinSpeeds = [360, 430, 510, 600, 700, 810, 930, 1060, 1200, 1350, 1520];
     public const float DrillReach = 2.05f;
 
-    public static SceneObject Build()
+    public static SceneObject Build() => Build(HarvesterModels.Digger);
+
+    public static SceneObject Build(HarvesterModel model)
     {
         var root = new SceneObject(Name) { Tag = "Player" };
         // every level marks where its harvester starts
@@ -48,7 +51,12 @@ public static class HarvesterTemplate
         drilling.characterController = controller;
         drilling.playerSmoothMovementAdapter = smooth;
 
-        BuildBody(root.Transform);
+        var traits = root.AddComponent<HarvesterTraits>();
+        traits.PowerFactor = model.PowerFactor;
+        traits.SpeedFactor = model.SpeedFactor;
+        traits.ExtraCapacity = model.ExtraCapacity;
+
+        BuildBody(root.Transform, model);
         var container = BuildCargo(root.Transform);
         var detector = BuildCollectionZone(root.Transform);
         var collector = root.AddComponent<Collector>();
@@ -62,11 +70,12 @@ public static class HarvesterTemplate
         return root;
     }
 
-    private static void BuildBody(Transform root)
+    private static void BuildBody(Transform root, HarvesterModel model)
     {
         var look = new SceneObject("Body", root).Transform;
-        HarvesterLook.Part(look, "Hull", MeshFactory.Cube(), HarvesterLook.Body, new Vector3(0, 0.75f, -0.1f), new Vector3(1.9f, 0.7f, 2.6f));
-        HarvesterLook.Part(look, "Cab", MeshFactory.Cube(), HarvesterLook.Body, new Vector3(0, 1.45f, 0.55f), new Vector3(1.3f, 0.75f, 0.9f));
+        model.Extras(look, model.Body);
+        HarvesterLook.Part(look, "Hull", MeshFactory.Cube(), model.Body, new Vector3(0, 0.75f, -0.1f), new Vector3(1.9f, 0.7f, 2.6f));
+        HarvesterLook.Part(look, "Cab", MeshFactory.Cube(), model.Body, new Vector3(0, 1.45f, 0.55f), new Vector3(1.3f, 0.75f, 0.9f));
         HarvesterLook.Part(look, "Window", MeshFactory.Cube(), HarvesterLook.Glass, new Vector3(0, 1.5f, 1.01f), new Vector3(1.1f, 0.45f, 0.02f));
         HarvesterLook.Part(look, "Bumper", MeshFactory.Cube(), HarvesterLook.Trim, new Vector3(0, 0.5f, 1.25f), new Vector3(2.0f, 0.25f, 0.2f));
         HarvesterLook.Part(look, "Exhaust", MeshFactory.Cylinder(0.09f, 0.8f), HarvesterLook.Trim, new Vector3(0.75f, 1.55f, -0.2f));

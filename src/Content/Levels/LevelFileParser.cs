@@ -99,15 +99,15 @@ public static class LevelFileParser
                 case "drill-zone": level.DrillZone = Zone(words, fileName, lineNo); break;
                 case "lobby-zone": level.LobbyZone = Zone(words, fileName, lineNo); break;
                 case "camera-zone":
-                {
-                    var zone = Zone(words, fileName, lineNo);
-                    var di = Array.IndexOf(words, "distance");
-                    Expect(di > 0 && words.Length > di + 1, fileName, lineNo, "a camera zone needs 'distance D' (and optionally 'time S')");
-                    var ti = Array.IndexOf(words, "time");
-                    level.CameraZones.Add(new CameraZoneDefinition(zone, Positive(words[di + 1], fileName, lineNo),
-                        ti > 0 && words.Length > ti + 1 ? Number(words[ti + 1], fileName, lineNo) : 1f));
-                    break;
-                }
+                    {
+                        var zone = Zone(words, fileName, lineNo);
+                        var di = Array.IndexOf(words, "distance");
+                        Expect(di > 0 && words.Length > di + 1, fileName, lineNo, "a camera zone needs 'distance D' (and optionally 'time S')");
+                        var ti = Array.IndexOf(words, "time");
+                        level.CameraZones.Add(new CameraZoneDefinition(zone, Positive(words[di + 1], fileName, lineNo),
+                            ti > 0 && words.Length > ti + 1 ? Number(words[ti + 1], fileName, lineNo) : 1f));
+                        break;
+                    }
                 case "palette":
                     FlushLayer();
                     shape = null;
@@ -210,7 +210,10 @@ public static class LevelFileParser
 
     private static float Facing(string w, string file, int line) => w switch
     {
-        "+z" => 0, "-z" => 180, "+x" => 90, "-x" => 270,
+        "+z" => 0,
+        "-z" => 180,
+        "+x" => 90,
+        "-x" => 270,
         _ => Number(w, file, line),
     };
 

@@ -6,13 +6,12 @@ using Engine;
 using Engine.Characters;
 using Engine.Injection;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector.Effects;
-using Implementation.Effects;
-using Engine.Physics;
 using Gameplay.Drill;
 using Gameplay.Drill.Effects;
 using Gameplay.Input;
@@ -21,6 +20,7 @@ using Gameplay.Money;
 using Gameplay.Upgrade;
 using Gameplay.Upgrade.DataAssets;
 using Implementation.Camera;
+using Implementation.Effects;
 using Implementation.Installers;
 using Implementation.Services.PlacementLocation;
 using Physics;
@@ -107,7 +107,7 @@ public static class LevelSceneBuilder
         Content.Boosters.BoosterSetup.Build(hud);
         Content.Rewards.AdFlowsBuilder.Build(hud);
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
-        levels.Rect.Place(UiAnchor.TopRight, new Vector2(-145, -145), levels.Rect.SizeDelta);
+        hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 

@@ -1,5 +1,6 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Harvester;
+using Content.Sprites;
 using Core.Choosers.Generic;
 using Engine;
 using Engine.Animation;
@@ -16,10 +17,7 @@ namespace Content.Upgrades;
 internal static class ShopPopupBuilder
 {
     public static readonly Vector2 WindowSize = new(960, 700);
-    private static readonly Vector2 CardSize = new(330, 470);
-
-    /// <summary>Names of the harvesters, by identifier.</summary>
-    private static readonly string[] Names = ["DIGGER"];
+    private static readonly Vector2 CardSize = new(280, 470);
 
     public static SceneObject Build(Transform canvas, int harvesterCount)
     {
@@ -36,7 +34,7 @@ internal static class ShopPopupBuilder
         var count = Math.Max(1, harvesterCount);
         for (var i = 0; i < count; i++)
         {
-            var x = (i - (count - 1) / 2f) * (CardSize.X + 30);
+            var x = (i - (count - 1) / 2f) * (CardSize.X + 20);
             view.harvesterBuyButtons.Add(Card(cards.Transform, i, x, group));
         }
         return root;
@@ -55,15 +53,19 @@ internal static class ShopPopupBuilder
         inner.RaycastTarget = false;
 
         var pictureBack = Ui.CreatePanel("PictureBack", card.Transform, PopupLook.BarBack);
-        pictureBack.Rect.Place(UiAnchor.Top, new Vector2(0, -24), new Vector2(240, 200));
-        var picture = Ui.CreateImage("Picture", pictureBack.Transform, SpriteLibrary.Get(UpgradeIcons.CarSpeed));
-        picture.Rect.Stretch(14);
+        pictureBack.Rect.Place(UiAnchor.Top, new Vector2(0, -20), new Vector2(230, 170));
+        var model = identifier < HarvesterModels.All.Count ? HarvesterModels.All[identifier] : null;
+        // the card shows the harvester in its own paint
+        var picture = Ui.CreateImage("Picture", pictureBack.Transform, SpriteLibrary.Get(UpgradeIcons.CarSpeed), model?.Paint ?? Color.White);
+        picture.Rect.Stretch(12);
         picture.PreserveAspect = true;
-        var name = Ui.CreateText("Name", card.Transform, identifier < Names.Length ? Names[identifier] : $"HARVESTER {identifier + 1}", 48);
-        name.Rect.Place(UiAnchor.Top, new Vector2(0, -236), new Vector2(300, 60));
+        var name = Ui.CreateText("Name", card.Transform, model?.Title ?? $"HARVESTER {identifier + 1}", 46);
+        name.Rect.Place(UiAnchor.Top, new Vector2(0, -196), new Vector2(270, 56));
+        var traits = Ui.CreateText("Traits", card.Transform, model?.Traits ?? "", 28, color: PopupLook.Muted);
+        traits.Rect.Place(UiAnchor.Top, new Vector2(0, -252), new Vector2(270, 76));
 
         var button = Ui.CreateButton("Button", card.Transform, "", color: new Color(0.3f, 0.78f, 0.32f), fontSize: 44);
-        button.Rect.Place(UiAnchor.Bottom, new Vector2(0, 28), new Vector2(270, 110));
+        button.Rect.Place(UiAnchor.Bottom, new Vector2(0, 24), new Vector2(240, 104));
         var label = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         label.SceneObject.SetActive(false);
 

@@ -1,5 +1,6 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Sprites;
+using Core.Choosers.Generic;
 using Core.UI.Buttons;
 using Engine;
 using Engine.Animation;
@@ -9,7 +10,6 @@ using Gameplay.Upgrade.Characteristics;
 using Gameplay.Upgrade.DataAssets;
 using Gameplay.Upgrade.Panels;
 using Implementation.UI.Chooser;
-using Core.Choosers.Generic;
 using Color = Engine.Color;
 
 namespace Content.Upgrades;

@@ -29,10 +29,15 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
     private readonly List<ContactPair> _resting = new();
     private readonly Stack<ContactPair> _pool = new();
     private long _step;
+    private int _firstNewPair;
 
     public int PairCount => _pairs.Count + _resting.Count;
 
-    public void BeginStep(long step) => _step = step;
+    public void BeginStep(long step)
+    {
+        _step = step;
+        _firstNewPair = _pairs.Count;
+    }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -99,6 +104,9 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
     public void Dispatch(EngineRuntime runtime)
     {
         var count = _pairs.Count;
+        // the narrow phase hands pairs over in an order that differs from process to process: the pairs new in
+        // this step are told in the order their colliders were made, so a run plays out the same every time
+        if (count - _firstNewPair > 1) _pairs.Sort(_firstNewPair, count - _firstNewPair, ByKey.Instance);
         for (var i = 0; i < count; i++)
         {
             var p = _pairs[i];
@@ -232,6 +240,12 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
     }
 
     private enum Phase { Enter, Stay, Exit }
+
+    private sealed class ByKey : IComparer<ContactPair>
+    {
+        public static readonly ByKey Instance = new();
+        public int Compare(ContactPair? x, ContactPair? y) => x!.Key.CompareTo(y!.Key);
+    }
 
     private static void Deliver(EngineRuntime runtime, ContactPair p, Phase phase)
     {

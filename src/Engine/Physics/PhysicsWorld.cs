@@ -44,7 +44,8 @@ public sealed partial class PhysicsWorld : IEngineModule
     public PhysicsWorld(EngineRuntime runtime)
     {
         _runtime = runtime;
-        _world = new World();
+        // the same inputs give the same steps in every process, so a run can be replayed
+        _world = new World { SolveMode = SolveMode.Deterministic };
         _statics = new StaticShapeSet(_world);
         _contacts = new ContactTracker(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _contacts;

@@ -12,7 +12,6 @@ public static class SpriteLibrary
     {
         [SpriteNames.Coin] = RewardSprites.Coin,
         [SpriteNames.Gem] = RewardSprites.Gem,
-        [SpriteNames.Chest] = RewardSprites.Chest,
         [SpriteNames.Star] = () => RewardSprites.Star(filled: true),
         [SpriteNames.StarEmpty] = () => RewardSprites.Star(filled: false),
         [SpriteNames.Lock] = RewardSprites.Lock,

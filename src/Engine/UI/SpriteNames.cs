@@ -5,7 +5,6 @@ public static class SpriteNames
 {
     public const string Coin = "coin";
     public const string Gem = "gem";
-    public const string Chest = "chest";
     public const string Star = "star";
     public const string StarEmpty = "star_empty";
     public const string Lock = "lock";

@@ -22,15 +22,17 @@ public sealed class PlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void The_autoplayer_drills_collects_and_sells_on_the_first_level_and_the_money_carries_over()
+    public void The_autoplayer_plays_the_first_level_to_its_stars_buys_upgrades_and_the_money_carries_over()
     {
         var first = Play("--fresh", "--autoplay", "--seconds", "300");
 
-        Assert.Equal(0, first.GetProperty("level").GetInt32());
+        Assert.True(first.GetProperty("level").GetInt32() >= 1, "NEXT was pressed once the stars were in");
         Assert.True(first.GetProperty("columnsDrilled").GetInt32() >= 30, first.ToString());
         Assert.True(first.GetProperty("piecesCollected").GetInt32() >= 10, first.ToString());
-        Assert.True(first.GetProperty("bricksSold").GetInt32() >= 10, first.ToString());
-        Assert.True(first.GetProperty("stage").GetInt32() >= 1, first.ToString());
+        var level = first.GetProperty("levels")[0];
+        Assert.Equal(3, level.GetProperty("starSeconds").GetArrayLength());
+        Assert.True(level.GetProperty("upgradesBought").GetInt32() >= 1, level.ToString());
+        Assert.True(level.GetProperty("moneyEarned").GetInt64() >= 300, level.ToString());
         var money = first.GetProperty("money").GetInt32();
         Assert.True(money > 0);
         Assert.Equal(0, first.GetProperty("exceptions").GetArrayLength());

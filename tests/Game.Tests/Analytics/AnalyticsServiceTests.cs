@@ -24,7 +24,11 @@ public sealed class AnalyticsServiceTests : IDisposable
         if (status is not null) settings[AnalyticsModule.SettingKey] = status;
         _runtime = new EngineRuntime(new RuntimeOptions
         {
-            DataDirectory = _dataDir, LogToConsole = false, LogToFile = false, CaptureLog = true, Settings = settings,
+            DataDirectory = _dataDir,
+            LogToConsole = false,
+            LogToFile = false,
+            CaptureLog = true,
+            Settings = settings,
         });
         _host = new HeadlessHost(_runtime);
         var service = new AnalyticsService(_levels);

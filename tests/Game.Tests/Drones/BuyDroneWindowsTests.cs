@@ -87,6 +87,17 @@ public sealed class BuyDroneWindowsTests
         Assert.Equal(bought ? 0 : gems, offer.World.Gems.Money);
     }
 
+    [Fact]
+    public void The_gems_button_lights_up_when_gems_land_while_the_window_is_open()
+    {
+        using var offer = new Offer(firstUsed: true, gems: 10);
+        Assert.False(offer.Window.BuyButton.Interactable);
+        offer.World.Gems.AddMoney(5);
+        Assert.True(offer.Window.BuyButton.Interactable);
+        offer.World.Gems.SpendMoney(1);
+        Assert.False(offer.Window.BuyButton.Interactable);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]   // failed or closed before the end

@@ -66,6 +66,16 @@ public sealed class UpgradeDirectorTests : IDisposable
     }
 
     [Fact]
+    public void A_harvester_of_the_shop_multiplies_the_upgraded_power_by_its_own()
+    {
+        var (director, provider, _) = Director([0f, 10f], [0f], [0f]);
+        _world.Service.Characteristics.CountDrillsLevel = 1;
+        provider.GetPlayer().AddComponent<Implementation.Player.HarvesterTraits>().PowerFactor = 1.6f;
+        _world.Host.RunFrames(1);
+        Assert.Equal(110f * 1.6f, director.GetPower(), 3);
+    }
+
+    [Fact]
     public void Any_purchase_recomputes_the_power_before_reusing_the_damage_booster_and_announcing()
     {
         var (_, _, drills) = Director([0f, 10f], [0f, 5f], [0f, 1f]);

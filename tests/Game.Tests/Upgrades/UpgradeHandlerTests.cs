@@ -10,6 +10,7 @@ using Gameplay.Drill;
 using Gameplay.Upgrade.Characteristics;
 using Gameplay.Upgrade.Handlers;
 using Implementation.Movement;
+using Implementation.Player;
 
 namespace Game.Tests.Upgrades;
 
@@ -145,6 +146,32 @@ public sealed class UpgradeHandlerTests : IDisposable
         _world.Buy(Characteristic.CarSpeed, 1);
         Assert.Equal((6f, 6f), (smooth.DefaultSpeed, vehicle.Speed));
         Assert.Equal(6f * drilling.drillSpeedPercentage, drilling.GetDrillingMoveSpeed(), 5);
+    }
+
+    [Fact]
+    public void A_harvester_of_the_shop_adds_its_own_rack_room_and_scales_its_speed()
+    {
+        _world.Table(Characteristic.CarCapacity, 10f, 14f);
+        _world.Table(Characteristic.CarSpeed, 4f, 6f);
+        _world.Start();
+        var harvester = new SceneObject("harvester");
+        var traits = harvester.AddComponent<HarvesterTraits>();
+        traits.SpeedFactor = 1.5f;
+        traits.ExtraCapacity = 6;
+        harvester.AddComponent<BoxCollider>();
+        var vehicle = harvester.AddComponent<VehicleController>();
+        harvester.AddComponent<PlayerSmoothMovementAdapter>();
+        harvester.AddComponent<PlayerDrillingMovementAdapter>().Construct(new SceneObject("drill director").AddComponent<DrillDirector>());
+        Handler<CarSpeedUpgradeHandler>(harvester);
+        var cargo = new SceneObject("cargo", harvester.Transform);
+        var container = cargo.AddComponent<BricksContainer>();
+        Handler<CarCapacityUpgradeHandler>(cargo);
+
+        _world.Host.RunFrames(1);
+        Assert.Equal((16, 6f), (container.MaxVolume, vehicle.Speed));
+        _world.Buy(Characteristic.CarCapacity, 1);
+        _world.Buy(Characteristic.CarSpeed, 1);
+        Assert.Equal((20, 9f), (container.MaxVolume, vehicle.Speed));
     }
 
     [Fact]

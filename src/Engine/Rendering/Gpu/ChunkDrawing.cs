@@ -18,7 +18,7 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
     {
         var chunks = world.Batcher.Chunks;
         var count = SortNearestFirst(chunks, frustum, cameraPosition);
-        var shader = gpu.Chunk;
+        var shader = world.BrickDetail ? gpu.Chunk : gpu.PlainChunk;
         shader.SetUvTransform(new Vector4(0, 0, 1, 1));
         shader.SetFlash(0);
         gpu.Material.Shader = shader.Handle;
@@ -41,7 +41,7 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
     public unsafe void DrawGroundShadows(ref RenderStats stats)
     {
         var shadows = world.Batcher.Shadows;
-        if (shadows.VertexCount == 0 && shadows.GpuHandle is null) return;
+        if (!world.BrickDetail || (shadows.VertexCount == 0 && shadows.GpuHandle is null)) return;
         var mesh = gpu.For(shadows);
         if (mesh.VertexCount == 0) return;
         var shader = gpu.Unlit;
@@ -53,7 +53,7 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(mesh.Handle, gpu.Material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
-        stats.Triangles += mesh.VertexCount / 3;
+        stats.ShadowTriangles += mesh.VertexCount / 3;
     }
 
     /// <summary>Fills the draw order with the chunks in view, nearest first; returns how many there are.</summary>

@@ -42,6 +42,9 @@ public sealed class BrokenBrickSystem : Engine.Component
     /// <summary>The level's broken-brick system, once it has started.</summary>
     public static BrokenBrickSystem? Instance => s_instance;
 
+    /// <summary>Raised for every loose piece made, thrown from a drill or blown out by an explosion.</summary>
+    public event Action<BrickCollected>? PieceSpawned;
+
     public bool IsSpawnBrokenBrick() => Rng.Value > percentageSpawn;
 
     /// <summary>A broken brick for a drilled-out brick, thrown from the drill at <paramref name="spawnPos"/>.</summary>
@@ -109,6 +112,7 @@ public sealed class BrokenBrickSystem : Engine.Component
 
         piece.Construct(info);
         PieceLook.SetMaterialConfig(info, obj.Transform, brokenBrickMat, ColorID);
+        PieceSpawned?.Invoke(piece);
         return piece;
     }
 

@@ -31,6 +31,8 @@ public sealed class UpgradeDirector : Engine.Component
     private UpgradeService _upgradeService = null!;
     private IPlayerProvider _playerProvider = null!;
     private IBoosterService _boosterService = null!;
+    /// <summary>The current harvester's own strength, applied on top of the upgrades.</summary>
+    private float _powerFactor = 1f;
 
     /// <summary>Raised after every upgrade, once the drills carry their new power.</summary>
     public static event Action? OnUpgrade;
@@ -54,6 +56,7 @@ public sealed class UpgradeDirector : Engine.Component
     public void Initialize()
     {
         var player = _playerProvider.GetPlayer();
+        _powerFactor = player.GetComponent<HarvesterTraits>()?.PowerFactor ?? 1f;
         var parent = player.GetComponentInChildren<Drill.DrillParentContainer>(includeInactive: true);
         if (parent is null)
         {
@@ -104,7 +107,7 @@ public sealed class UpgradeDirector : Engine.Component
             if (!_upgradeDict.TryGetValue(characteristic, out var table)) continue;
             power += table.uppgradeLevel[_upgradeService.GetLevel(characteristic)].Value;
         }
-        return power;
+        return power * _powerFactor;
     }
 
     private void AddTable(Characteristic characteristic, UpgradeData? table)

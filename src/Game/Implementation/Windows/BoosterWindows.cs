@@ -53,7 +53,11 @@ public sealed class BoosterWindows : WindowBase
             BuyButton.Interactable = _gemsStorage.Money >= price;
         }
         Listen(_adsService, s => s.OnRewardedComplete += OnRewardedComplete, s => s.OnRewardedComplete -= OnRewardedComplete);
+        // gems landing while the window is open light the gems button up
+        Listen(_gemsStorage, g => g.OnGemsChanged += OnGemsChanged, g => g.OnGemsChanged -= OnGemsChanged);
     }
+
+    private void OnGemsChanged(int gems) => BuyButton.Interactable = gems >= price;
 
     public void FreeClick()
     {

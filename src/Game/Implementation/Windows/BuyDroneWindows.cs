@@ -42,7 +42,11 @@ public sealed class BuyDroneWindows : WindowBase
     {
         _droneSellPlace = _optionalParams.Length > 0 ? _optionalParams[0] as DroneSellPlace : null;
         UpdateUI();
+        // gems landing while the window is open light the gems button up
+        Listen(_gemsStorage, s => s.OnGemsChanged += OnGemsChanged, s => s.OnGemsChanged -= OnGemsChanged);
     }
+
+    private void OnGemsChanged(int gems) => BuyButton.Interactable = gems >= DronePrice;
 
     protected override void Update()
     {

@@ -96,6 +96,7 @@ public sealed class HarvesterBuyButton : Engine.Component
         {
             buyUI?.SetActive(false);
             selectUI?.SetActive(true);
+            button.Interactable = true;
             return;
         }
         buyUI?.SetActive(true);

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Implementation.Storages;
+
+namespace Content.Autoplay;
+
+/// <summary>
+/// Looks at the buttons on the screen (only on the canvases, only where a press reaches them) and
+/// picks the one a sensible player would press now:
+/// <list type="number">
+/// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
+/// <item>in the upgrade popup, what <see cref="UpgradeShopper"/> says;</item>
+/// <item>a free offer or a prize to take, then the gems price when the gems are there, then an ad (a doubled
+/// prize, a money chest, an offer) if none was watched lately;</item>
+/// <item>the close button of whatever window is still open;</item>
+/// <item>in the yard: hold BUILD while there are blocks to spend, then PLAY;</item>
+/// <item>a booster's ad button on the HUD, again only if no ad was watched lately.</item>
+/// </list>
+/// </summary>
+internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shopper)
+{
+    /// <summary>A player watches an ad now and then, not at every chance.</summary>
+    public const float SecondsBetweenAds = 150f;
+    private const float BuildHoldSeconds = 1.5f;
+    private const string UpgradePopup = "UpgradePopup";
+
+    private readonly List<Button> _buttons = new();
+    private float _lastAdAt = -SecondsBetweenAds;
+
+    public int AdsWatched { get; private set; }
+
+    /// <param name="stars">The level's stars, or -1 outside a level.</param>
+    public ScreenPress? Choose(float now, int stars)
+    {
+        _buttons.Clear();
+        SceneObject? upgradePopup = null;
+        Collect(runtime.Scenes.ActiveScene.RootObjects, ref upgradePopup);
+        Collect(runtime.Scenes.PersistentScene.RootObjects, ref upgradePopup);
+        if (upgradePopup is not null)
+            return shopper.Choose(upgradePopup, Money(), PressPoint, now);
+
+        Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
+        Button? take = null, prize = null, doubled = null, chest = null;
+        foreach (var button in _buttons)
+        {
+            if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
+            switch (button.SceneObject.Name)
+            {
+                case "NextLevel" or "CompactNext" when stars >= 3: next ??= button; break;
+                case "KeepDrilling" when stars < 3: keep ??= button; break;
+                case "Free": free ??= button; break;
+                case "BuyGems" when CanPayGems(button): gems ??= button; break;
+                case "Reward": ad ??= button; break;
+                case "Take": take ??= button; break;
+                case "GemsPrize": prize ??= button; break;
+                case "Double": doubled ??= button; break;
+                case "OpenChest": chest ??= button; break;
+                case "Close": close ??= button; break;
+                case "Build": build ??= button; break;
+                case "Play": play ??= button; break;
+                case var name when name.StartsWith("Ad", StringComparison.Ordinal) && name.Length > 2: hudAd ??= button; break;
+            }
+        }
+        var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
+        if (Pick(next ?? keep ?? free) is { } press) return press;
+        if (adAllowed && Pick(doubled) is { } twice) return Watched(twice, now);
+        if (Pick(take ?? gems ?? prize) is { } reward) return reward;
+        if (adAllowed && Pick(chest ?? ad) is { } watch) return Watched(watch, now);
+        if (Pick(close) is { } leave) return leave;
+        if (Pick(build) is { } hold) return hold with { HoldSeconds = BuildHoldSeconds };
+        if (Pick(play) is { } go) return go;
+        if (adAllowed && stars is >= 0 and < 3 && Pick(hudAd) is { } booster) return Watched(booster, now);
+        return null;
+    }
+
+    private ScreenPress Watched(ScreenPress press, float now)
+    {
+        _lastAdAt = now;
+        AdsWatched++;
+        return press;
+    }
+
+    private ScreenPress? Pick(Button? button) =>
+        button is not null && PressPoint(button) is { } at ? new ScreenPress(at, button.SceneObject.Name) : null;
+
+    /// <summary>Where a press lands on the button: its centre, or else a part of it nothing covers.</summary>
+    public Vector2? PressPoint(Button button)
+    {
+        var rect = button.Rect.ScreenRect;
+        ReadOnlySpan<float> spots = [0.5f, 0.25f, 0.75f, 0.1f, 0.9f];
+        foreach (var fy in spots)
+            foreach (var fx in spots)
+            {
+                var p = new Vector2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy);
+                if (Lands(button, p)) return p;
+            }
+        return null;
+    }
+
+    private bool Reachable(Button button) => PressPoint(button) is not null;
+
+    private void Collect(IReadOnlyList<SceneObject> roots, ref SceneObject? upgradePopup)
+    {
+        foreach (var root in roots)
+        {
+            if (!root.ActiveInHierarchy || root.GetComponent<Canvas>() is null) continue;
+            root.GetComponentsInChildren(_buttons);
+            for (var i = 0; i < root.Transform.ChildCount && upgradePopup is null; i++)
+            {
+                var child = root.Transform.GetChild(i).SceneObject;
+                if (child.Name == UpgradePopup && child.ActiveInHierarchy) upgradePopup = child;
+            }
+        }
+    }
+
+    private bool Lands(Button button, Vector2 at)
+    {
+        var hit = UiSystem.Of(runtime).Raycast(at);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == button.SceneObject) return true;
+        return false;
+    }
+
+    private bool CanPayGems(Button button)
+    {
+        var gems = runtime.ProjectContainer.TryResolve<GemsStorage>()?.Money ?? 0;
+        return UpgradeShopper.Price(button) is { } price && price <= gems;
+    }
+
+    private int Money() => runtime.ProjectContainer.TryResolve<MoneyStorage>()?.Money ?? 0;
+}
