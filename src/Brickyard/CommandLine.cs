@@ -42,10 +42,13 @@ public static class CommandLine
         var fps = StrictNumbers.Int("--fps", "Frame-rate cap of the window.");
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
         adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
+        var openingShot = new Option<string?>("--opening-shot") { Description = "Open each level on its whole sculpture: on or off (default: on with a window, off headless)." };
+        openingShot.AcceptOnlyFromAmong("on", "off");
+
         var untilLevel = StrictNumbers.Int("--until-level", "Stop once N levels are played through to all their stars (and the yard after the last).");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel, openingShot })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -81,6 +84,7 @@ public static class CommandLine
                 WindowHeight = h,
                 WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
+                OpeningShot = r.GetValue(openingShot),
                 UntilLevel = r.GetValue(untilLevel),
             };
             return GameRunner.Run(options);

@@ -67,6 +67,7 @@ public static class GameRunner
         if (o.Autoplay) settings["autoplay"] = "1";
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
+        if (o.OpeningShot is { } openingShot) settings["opening_shot"] = openingShot;
         var wall = Stopwatch.StartNew();
         var stop = false;
         Func<bool> shouldStop = () => stop;

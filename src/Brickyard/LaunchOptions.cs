@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     /// <summary>The size was asked for on the command line (else the stored window size is used).</summary>
     public bool WindowSizeGiven { get; init; }
     public int? FpsCap { get; init; }
+    /// <summary>"on" or "off"; null leaves it to the host (on with a window, off headless).</summary>
+    public string? OpeningShot { get; init; }
     /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
     public int? UntilLevel { get; init; }
 
