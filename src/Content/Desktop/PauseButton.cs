@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Hud;
 using Engine;
 using Engine.UI;
 using Color = Engine.Color;
@@ -9,9 +8,10 @@ namespace Content.Desktop;
 /// <summary>The HUD's pause button, for players who reach for the mouse rather than Escape.</summary>
 public static class PauseButton
 {
-    public static Button Build(LevelHud.Parts hud)
+    /// <summary>A 100-unit square button under <paramref name="parent"/>; the caller places it.</summary>
+    public static Button Build(Transform parent)
     {
-        var button = Ui.CreateButton("PauseButton", hud.Canvas.Transform, "", OpenMenu, new Color(0.25f, 0.6f, 1f), 52);
+        var button = Ui.CreateButton("PauseButton", parent, "", OpenMenu, new Color(0.25f, 0.6f, 1f), 52);
         button.Rect.SizeDelta = new Vector2(100, 100);
         foreach (var x in new[] { -14f, 14f })
         {
@@ -20,7 +20,6 @@ public static class PauseButton
             bar.RaycastTarget = false;
             bar.Rect.Place(UiAnchor.Center, new Vector2(x, 4), new Vector2(16, 48));
         }
-        hud.Layout.Add(HudRegion.TopRight, HudSlotOrder.Pause, button.Rect);
         return button;
     }
 

@@ -12,7 +12,6 @@ public static class HudSlotOrder
 
     public const int Cargo = 10;
     public const int Settings = 20;
-    public const int Pause = 25;
     public const int CompactNext = 30;
 
     public const int Title = 10;

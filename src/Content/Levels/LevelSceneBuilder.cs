@@ -108,7 +108,6 @@ public static class LevelSceneBuilder
         Content.Rewards.AdFlowsBuilder.Build(hud);
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
-        Content.Desktop.PauseButton.Build(hud);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
