@@ -35,6 +35,10 @@ public static class GameRunner
         {
             return Refuse(e.Message + ".");
         }
+        catch (Content.Data.ContentFileException e)
+        {
+            return Refuse($"the game's data is broken: {e.Message}.");
+        }
     }
 
     private static int Refuse(string line)
