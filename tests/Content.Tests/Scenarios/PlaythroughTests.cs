@@ -4,6 +4,7 @@ using Brickyard;
 namespace Content.Tests.Scenarios;
 
 /// <summary>Whole levels played headless by the autoplayer, read back through the run report.</summary>
+[Collection("standard error")]
 public sealed class PlaythroughTests : IDisposable
 {
     private readonly TempDir _dir = new("brickyard-play-");
