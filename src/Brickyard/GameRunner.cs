@@ -36,6 +36,10 @@ public static class GameRunner
         {
             return Refuse(e.Message + ".");
         }
+        catch (Content.Data.ContentFileException e)
+        {
+            return Refuse($"the game's data is broken: {e.Message}.");
+        }
     }
 
     private static string? RecordingRefusal(LaunchOptions o)
