@@ -47,6 +47,9 @@ public sealed class RenderWorld : IEngineModule
     /// <summary>How long a <see cref="Renderer.Flash"/> of full intensity takes to fade.</summary>
     public float FlashSeconds { get; set; } = 0.15f;
 
+    /// <summary>Where static bricks are cut away so something behind them stays in sight; default = no cut.</summary>
+    public SeeThroughHole SeeThrough { get; set; }
+
     public int DrawnCount => _drawn.Count;
     internal Renderer DrawnAt(int i) => _drawn[i];
     internal int FlashingCount => _flashing.Count;

@@ -24,6 +24,9 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
         gpu.Material.Shader = shader.Handle;
         gpu.Material.Maps[0].Color = RlColor.White;
         gpu.Material.Maps[0].Texture = gpu.White;
+        var hole = world.SeeThrough;
+        var holeOpen = hole.IsOpen;
+        var holeShader = world.BrickDetail ? gpu.ChunkHole : gpu.PlainChunkHole;
         for (var k = 0; k < count; k++)
         {
             var chunk = chunks[_order[k]];
@@ -31,6 +34,8 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
             var mesh = gpu.For(chunk);
             stats.UploadMilliseconds += Stopwatch.GetElapsedTime(uploadStart).TotalMilliseconds;
             if (mesh.VertexCount == 0) continue;
+            // only the chunks the see-through tunnel passes pay for its test
+            gpu.Material.Shader = holeOpen && hole.Touches(chunk.Bounds) ? holeShader.Handle : shader.Handle;
             Raylib.DrawMesh(mesh.Handle, gpu.Material, Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.Triangles += mesh.VertexCount / 3;

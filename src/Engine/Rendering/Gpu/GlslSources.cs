@@ -85,6 +85,35 @@ internal static class GlslSources
         }
         """;
 
+    /// <summary>
+    /// A chunk shader with a see-through hole, for the few chunks the hole passes: the same shading, but bricks
+    /// inside the tunnel from the eye to the target are dropped and the tunnel's rim is dithered.
+    /// </summary>
+    public static string WithHoleVertex(string chunkVertex) => chunkVertex
+        .Replace("uniform mat4 mvp;", "uniform mat4 mvp;\nout vec3 fragWorld;")
+        .Replace("void main()\n{", "void main()\n{\n    fragWorld = vertexPosition;");
+
+    public static string WithHoleFragment(string chunkFragment) => chunkFragment
+        .Replace("void main()\n{", HoleCut + "void main()\n{\n    cutHole();");
+
+    private const string HoleCut = """
+        in vec3 fragWorld;
+        uniform vec3 holeFrom;
+        uniform vec3 holeTo;
+        uniform vec2 holeSize;   // radius, margin left before the target
+        void cutHole()
+        {
+            vec3 axis = holeTo - holeFrom;
+            float len = length(axis);
+            float t = dot(fragWorld - holeFrom, axis) / (len * len);
+            if (t <= 0.0 || t >= 1.0 - holeSize.y / len) return;
+            float d = length(fragWorld - (holeFrom + axis * t));
+            if (d < holeSize.x * 0.7) discard;
+            if (d < holeSize.x && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0) discard;
+        }
+
+        """;
+
     /// <summary>Static-brick chunks drawn plain: per-pixel light on the corner-darkened vertex colours, no seams.</summary>
     public const string PlainChunkVertex = """
         #version 330
