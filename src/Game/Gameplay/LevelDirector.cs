@@ -23,7 +23,7 @@ public sealed class LevelDirector : Engine.Component
     public Shape[] m_shapes = [];
     public DrillDirector m_drillDirector = null!;
 
-    private CaterpillarMovementUI? _caterpillarMovementUI;
+    private CaterpillarMovementUI[] _tracks = [];
     private VehicleController? m_character;
     private LevelProgressDirector? _levelProgressDirector;
     private LevelProgress _levelProgress = null!;
@@ -75,10 +75,11 @@ public sealed class LevelDirector : Engine.Component
     private void Initialize(SceneObject player)
     {
         m_character = player.GetComponentInChildren<VehicleController>();
-        _caterpillarMovementUI = player.GetComponentInChildren<CaterpillarMovementUI>(includeInactive: true);
+        // both tracks (and any a bigger harvester has) scroll with the harvester
+        _tracks = player.GetComponentsInChildren<CaterpillarMovementUI>(includeInactive: true);
         if (m_character is not null)
         {
-            _caterpillarMovementUI?.Construct(m_character);
+            foreach (var track in _tracks) track.Construct(m_character);
             m_character.Input = m_userInput;
         }
         m_drillDirector.Construct(player);
