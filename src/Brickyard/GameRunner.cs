@@ -18,6 +18,8 @@ public static class GameRunner
 
     public static int Run(LaunchOptions o)
     {
+        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
+        using var stopSignals = new StopSignals();
         if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
         if (LaunchChecks.Refusal(o) is { } refusal) return Refuse(refusal + ".");
         if (o.LevelFile is { } levelFile && LevelFileRefusal(levelFile) is { } levelProblem) return Refuse(levelProblem);
@@ -29,7 +31,7 @@ public static class GameRunner
             return Refuse($"another Brickyard is already running on the data folder '{o.DataDirectory}'; close it first or give another --data-dir.");
         try
         {
-            return Play(o);
+            return Play(o, stopSignals);
         }
         catch (Engine.Prefs.PreferencesUnreadableException e)
         {
@@ -61,7 +63,7 @@ public static class GameRunner
         }
     }
 
-    private static int Play(LaunchOptions o)
+    private static int Play(LaunchOptions o, StopSignals stopSignals)
     {
         var settings = new Dictionary<string, string> { ["ads"] = o.Ads };
         if (o.Autoplay) settings["autoplay"] = "1";
@@ -69,8 +71,7 @@ public static class GameRunner
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
         if (o.OpeningShot is { } openingShot) settings["opening_shot"] = openingShot;
         var wall = Stopwatch.StartNew();
-        var stop = false;
-        Func<bool> shouldStop = () => stop;
+        Func<bool> shouldStop = () => stopSignals.Requested;
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
             DataDirectory = o.DataDirectory,
@@ -101,8 +102,6 @@ public static class GameRunner
             return 2;
         }
 
-        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
-        using var stopSignals = new StopSignals(() => stop = true);
         FrameTimings timings;
         string? screenshotWritten = null;
         long frames;
