@@ -51,10 +51,14 @@ public static class BoosterSetup
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             var badge = Ui.CreatePanel("Ad", button.Transform, AdBadge);
-            badge.Rect.Place(UiAnchor.Bottom, new Vector2(0, 6), new Vector2(100, 40));
+            badge.Rect.Place(UiAnchor.Bottom, new Vector2(0, 6), new Vector2(110, 42));
             badge.RaycastTarget = false;
+            var video = Ui.CreateImage("Video", badge.Transform, Content.Windows.WindowLook.VideoIcon);
+            video.Rect.Place(UiAnchor.Left, new Vector2(8, 1), new Vector2(40, 32));
+            video.PreserveAspect = true;
+            video.RaycastTarget = false;
             var label = Ui.CreateText("Label", badge.Transform, "AD", 30);
-            label.Rect.Stretch();
+            label.Rect.Stretch(left: 48, right: 4, top: 0, bottom: 0);
             label.RaycastTarget = false;
             var ad = button.SceneObject.AddComponent<BoosterAdsButton>();
             ad.booster = kind.Template;

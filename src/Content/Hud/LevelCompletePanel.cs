@@ -19,7 +19,7 @@ namespace Content.Hud;
 public static class LevelCompletePanel
 {
     public const int WinningStage = 1;
-    private static readonly Color CardColor = new(0.09f, 0.13f, 0.2f, 0.88f);
+    private static readonly Color CardColor = Content.Windows.WindowLook.Panel;
     private static readonly Color TitleColor = new(1f, 0.8f, 0.25f);
     private static readonly Color NextGreen = new(0.3f, 0.78f, 0.32f);
     private static readonly Color QuietBlue = new(0.35f, 0.45f, 0.6f, 0.9f);

@@ -98,7 +98,8 @@ public static class LevelJuice
         var canvas = Ui.CreateCanvas("Settings", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 40);
         var root = canvas.Transform;
 
-        var panel = Ui.CreatePanel("SettingsPanel", root, PanelColor);
+        var dim = WindowLook.Dimmer(root);
+        var panel = Ui.CreatePanel("SettingsPanel", root, WindowLook.Panel);
         panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 560));
         panel.SceneObject.AddComponent<CanvasGroup>();
         var animator = panel.SceneObject.AddComponent<Animator>();
@@ -121,10 +122,18 @@ public static class LevelJuice
         var close = Ui.CreateButton("Close", panel.Transform, "CLOSE", view.ClosePopup);
         close.Rect.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(300, 100));
         panel.SceneObject.SetActive(false);
+        dim.SceneObject.SetActive(false);
+        var modal = canvas.SceneObject.AddComponent<ModalDim>();
+        modal.window = panel.SceneObject;
+        modal.dim = dim.SceneObject;
 
-        var open = Ui.CreateButton("SettingsButton", root, "", () => panel.SceneObject.SetActive(true));
-        open.Rect.SizeDelta = new Vector2(100, 100);
-        layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, open.Rect);
+        // the gear and the pause button share one slot, side by side
+        var corner = Ui.CreateRect("CornerButtons", root);
+        corner.SizeDelta = new Vector2(220, 100);
+        layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, corner);
+        var open = Ui.CreateButton("SettingsButton", corner.Transform, "", () => panel.SceneObject.SetActive(true));
+        open.Rect.Place(UiAnchor.Right, Vector2.Zero, new Vector2(100, 100));
+        Desktop.PauseButton.Build(corner.Transform).Rect.Place(UiAnchor.Left, Vector2.Zero, new Vector2(100, 100));
         var gear = Ui.CreateImage("Gear", open.Transform, SettingsSprites.Get(SettingsSprites.Gear));
         gear.RaycastTarget = false;
         gear.Rect.Stretch(14);

@@ -33,8 +33,8 @@ namespace Content.Levels;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>What one sold brick pays; the upgrade prices are set against it.</summary>
-    public const int MoneyPerBrick = 10;
+    /// <summary>What one sold brick pays; the upgrade prices are set against it (content/tuning.json).</summary>
+    public static int MoneyPerBrick => Data.GameTuning.Current.MoneyPerBrick;
 
     public static void Build(Scene scene, LevelDefinition level, int number, IReadOnlyList<Gameplay.Brick.Baking.BakedShape?> baked)
     {
@@ -43,6 +43,7 @@ public static class LevelSceneBuilder
 
         var directors = new SceneObject("Directors");
         var drillDirector = directors.AddComponent<DrillDirector>();
+        drillDirector.ratioHardDrilling = Data.GameTuning.Current.HardBrickRatio;
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
         BrickTemplates.AddPieceSystems(directors);
@@ -81,6 +82,7 @@ public static class LevelSceneBuilder
         input.m_joystick = hud.Joystick;
 
         var upgrades = directors.AddComponent<UpgradeDirector>();
+        upgrades.startingPower = Data.GameTuning.Current.StartingPower;
         var tables = EngineRuntime.Current.Resources;
         upgrades.AddDrillUpgrade = tables.Load<UpgradeData>("Upgrades/CountDrills");
         upgrades.NumberProngsUpgrade = tables.Load<UpgradeData>("Upgrades/NumberProngs");
@@ -102,7 +104,7 @@ public static class LevelSceneBuilder
         LevelCompletePanel.Build(hud);
         Juice.JuiceSetup.Build(hud, drillDirector, camera.SceneObject);
         var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
-        if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
+        if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud).flyOverHeight = TallestTop(level, shapeCells);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
         Content.Rewards.AdFlowsBuilder.Build(hud);
@@ -196,6 +198,16 @@ public static class LevelSceneBuilder
                 if (args.Other.SceneObject.CompareTag("Player")) view.MoveDistanceToTarget(17f, cz.Duration);
             };
         }
+    }
+
+    /// <summary>The highest point a drone must clear: the top of the tallest sculpture, or a loaded harvester's rack.</summary>
+    private static float TallestTop(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
+    {
+        const float harvesterWithLoad = 3.5f;
+        var top = harvesterWithLoad;
+        for (var i = 0; i < level.Shapes.Count; i++)
+            if (cells[i].Count > 0) top = MathF.Max(top, level.Shapes[i].Origin.Y + cells[i].Max(c => c.Y) + 1f);
+        return top;
     }
 
     /// <summary>A walkable grid over the arena with the sculptures' footprints blocked (for the path hints).</summary>
