@@ -22,6 +22,7 @@ public static class GameRunner
         using var stopSignals = new StopSignals();
         if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
         if (LaunchChecks.Refusal(o) is { } refusal) return Refuse(refusal + ".");
+        if (RecordingRefusal(o) is { } recording) return Refuse(recording + ".");
         if (o.LevelFile is { } levelFile && LevelFileRefusal(levelFile) is { } levelProblem) return Refuse(levelProblem);
         if (!o.Headless && !Display.CanOpen(out var displayProblem))
             return Refuse($"{displayProblem}. Run it in a desktop session, under Xvfb, or with --headless.");
@@ -37,6 +38,22 @@ public static class GameRunner
         {
             return Refuse(e.Message + ".");
         }
+        catch (Content.Data.ContentFileException e)
+        {
+            return Refuse($"the game's data is broken: {e.Message}.");
+        }
+    }
+
+    private static string? RecordingRefusal(LaunchOptions o)
+    {
+        if (o.Record is { } record && LaunchChecks.WritableTarget("--record", record) is { } problem) return problem;
+        if (o.Replay is null) return null;
+        if (o.Record is not null) return "--record and --replay cannot go together";
+        if (o.Autoplay) return "--replay plays the recorded input; leave out --autoplay";
+        if (!File.Exists(o.Replay)) return $"there is no recording '{o.Replay}'";
+        if (File.Exists(Path.Combine(o.DataDirectory, "preferences.json")))
+            return $"--replay plays in a data folder of its own, and '{o.DataDirectory}' already holds a save";
+        return null;
     }
 
     private static int Refuse(string line)
@@ -65,11 +82,20 @@ public static class GameRunner
 
     private static int Play(LaunchOptions o, StopSignals stopSignals)
     {
+        string? replayProblem = null;
+        using var replay = o.Replay is { } replayPath ? SessionReplay.Open(replayPath, out replayProblem) : null;
+        if (o.Replay is not null && replay is null) return Refuse(replayProblem + ".");
         var settings = new Dictionary<string, string> { ["ads"] = o.Ads };
         if (o.Autoplay) settings["autoplay"] = "1";
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
         if (o.OpeningShot is { } openingShot) settings["opening_shot"] = openingShot;
+        if (replay is not null)
+        {
+            settings = new Dictionary<string, string>(replay.Header.Settings);
+            o = o with { Seed = replay.Header.Seed, Fresh = false, Level = null, Autoplay = false, Frames = null, Seconds = null };
+            replay.PlaceSave(o.DataDirectory);
+        }
         var wall = Stopwatch.StartNew();
         Func<bool> shouldStop = () => stopSignals.Requested;
         using var runtime = new EngineRuntime(new RuntimeOptions
@@ -84,7 +110,11 @@ public static class GameRunner
             FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
 
+        var first = o.Scene ?? GameContent.BootstrapScene;
+        var startup = new StartupTimeline(first);
+        startup.Mark("runtime");
         GameContent.Register(runtime);
+        startup.Watch(runtime);
         var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
         if (o.UntilLevel is { } lastLevel)
         {
@@ -94,8 +124,8 @@ public static class GameRunner
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
-
-        var first = o.Scene ?? GameContent.BootstrapScene;
+        using var recorder = o.Record is { } recordPath ? SessionRecording.Start(runtime, recordPath, o, settings) : null;
+        startup.Mark("content");
         if (!runtime.Scenes.Exists(first))
         {
             Console.Error.WriteLine($"brickyard: there is no scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.BuildOrder)}.");
@@ -113,21 +143,39 @@ public static class GameRunner
         {
             runtime.ReportException(e, null);
         }
+        startup.Mark("firstScene");
 
-        if (o.Headless)
+        if (o.Headless && replay is not null)
+        {
+            var host = new HeadlessHost(runtime);
+            while (!shouldStop() && !runtime.QuitRequested && replay.NextFrame(runtime) is { } seconds)
+            {
+                host.Step(seconds);
+                startup.FrameDone();
+            }
+            timings = host.Timings;
+            frames = host.Timings.Count;
+        }
+        else if (o.Headless)
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++) host.Step();
+            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++)
+            {
+                host.Step();
+                startup.FrameDone();
+            }
             timings = host.Timings;
             frames = host.Timings.Count;
         }
         else
         {
-            timings = WindowLauncher.Run(runtime, o, shouldStop, out screenshotWritten);
+            var window = replay is null ? o : o with { WindowWidth = replay.Header.Width, WindowHeight = replay.Header.Height, WindowSizeGiven = true };
+            timings = WindowLauncher.Run(runtime, window, shouldStop, startup, out screenshotWritten, replay is null ? null : _ => replay.NextFrame(runtime));
             frames = timings.Count;
         }
 
+        recorder?.Finish();
         runtime.DrainPreferences();
         if (o.Report is { } reportTarget)
         {

@@ -26,6 +26,10 @@ public sealed record LaunchOptions
     public string? OpeningShot { get; init; }
     /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
     public int? UntilLevel { get; init; }
+    /// <summary>Write the player's input frame by frame to this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play the input recorded in this file instead of reading the player.</summary>
+    public string? Replay { get; init; }
 
     public static string DefaultDataDirectory()
     {

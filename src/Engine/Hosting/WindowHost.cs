@@ -31,8 +31,16 @@ public sealed class WindowHost
     public string? ScreenshotWritten { get; private set; }
     /// <summary>Draw counts of the last frame.</summary>
     public RenderStats LastRenderStats { get; private set; }
+    /// <summary>Called once the window is open and the draw pass ready, before the first frame.</summary>
+    public Action? WindowOpened { get; set; }
     /// <summary>Called after each frame's draw while the window is open (benchmarks read stats here).</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
+
+    /// <summary>
+    /// Called before each frame with its measured length; returns the length to play it with, or null to stop
+    /// (a replay sets the recorded input and pause here).
+    /// </summary>
+    public Func<float, float?>? BeforeFrame { get; set; }
 
     /// <summary>Ends the run after the current frame (a quit button, a finished benchmark).</summary>
     public void RequestStop() => _stopRequested = true;
@@ -66,6 +74,7 @@ public sealed class WindowHost
             Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
             pass = new WorldDrawPass(Runtime);
             Runtime.AddDrawPass(pass);
+            WindowOpened?.Invoke();
             Loop(pass);
         }
         finally
@@ -90,10 +99,15 @@ public sealed class WindowHost
         {
             var dt = Options.FixedFrameSeconds ?? Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (dt <= 0) dt = 1f / 60f;
+            ReportFocus();
+            if (BeforeFrame is { } before)
+            {
+                if (before(dt) is not { } given) break;
+                dt = given;
+            }
             var last = (Options.MaxFrames is { } n && FramesRun + 1 >= n) ||
                        (Options.MaxSeconds is { } s && elapsed + dt >= s - 1e-6);
 
-            ReportFocus();
             if (_desktop!.TakeToggleRequest()) Raylib.ToggleBorderlessWindowed();
             _desktop.Report(WindowPlacement.Read(_desktop.Geometry));
             world.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
