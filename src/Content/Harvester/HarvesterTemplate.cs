@@ -24,10 +24,10 @@ public static class HarvesterTemplate
 {
     public const string Name = "Harvester";
     /// <summary>Drill heads of the arrangement for each drill-count level; the first purchase already adds a second head.</summary>
-    public static readonly int[] DrillsPerArrangement = [1, 2, 2, 2, 3, 3, 3, 4, 4, 4, 5];
+    public static int[] DrillsPerArrangement => Data.GameTuning.Current.DrillsPerLevel;
 
     /// <summary>How fast the heads spin (degrees per second) for each rotation-speed level.</summary>
-    public static readonly float[] SpinSpeeds = [360, 430, 510, 600, 700, 810, 930, 1060, 1200, 1350, 1520];
+    public static float[] SpinSpeeds => Data.GameTuning.Current.SpinPerLevel;
     public const float DrillReach = 2.05f;
 
     public static SceneObject Build() => Build(HarvesterModels.Digger);
