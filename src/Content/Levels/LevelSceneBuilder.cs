@@ -113,6 +113,8 @@ public static class LevelSceneBuilder
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
+        HardBrickHintBuilder.Build(hud.Layout);
+        TextLook.OutlineAll();
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
