@@ -1,6 +1,6 @@
+using Core.Infrastructure.MusicManagement.Sound;
 using Engine.Injection;
 using Engine.UI;
-using Core.Infrastructure.MusicManagement.Sound;
 
 namespace Implementation.Sound;
 
