@@ -91,6 +91,7 @@ public static class GameRunner
         }
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
+        if (o.Show is { } shown) Content.Tour.ShowOnStart.Spawn(runtime, shown);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
 
         var first = o.Scene ?? GameContent.BootstrapScene;

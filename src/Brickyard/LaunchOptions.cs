@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public int? FpsCap { get; init; }
     /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
     public int? UntilLevel { get; init; }
+    /// <summary>A window or panel to open at start (see Content.Tour.WindowTour).</summary>
+    public string? Show { get; init; }
 
     public static string DefaultDataDirectory()
     {

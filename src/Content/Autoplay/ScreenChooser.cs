@@ -9,10 +9,11 @@ namespace Content.Autoplay;
 /// Looks at the buttons on the screen (only on the canvases, only where a press reaches them) and
 /// picks the one a sensible player would press now:
 /// <list type="number">
+/// <item>a money chest on offer, if no ad was watched in the last two minutes;</item>
 /// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
 /// <item>in the upgrade popup, what <see cref="UpgradeShopper"/> says;</item>
-/// <item>a free offer or a prize to take, then the gems price when the gems are there, then an ad (a doubled
-/// prize, a money chest, an offer) if none was watched lately;</item>
+/// <item>a free offer, a prize to take as it is (never doubled by an ad),
+/// then the gems price when the gems are there, then an offer's ad;</item>
 /// <item>the close button of whatever window is still open;</item>
 /// <item>in the yard: hold BUILD while there are blocks to spend, then PLAY;</item>
 /// <item>a booster's ad button on the HUD, again only if no ad was watched lately.</item>
@@ -20,8 +21,10 @@ namespace Content.Autoplay;
 /// </summary>
 internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shopper)
 {
-    /// <summary>A player watches an ad now and then, not at every chance.</summary>
-    public const float SecondsBetweenAds = 150f;
+    /// <summary>A player watches an ad now and then, not at every chance. Each rewarded ad also pushes the next
+    /// interstitial 180 s back, so a bot watching one every couple of minutes would never see one.</summary>
+    public const float SecondsBetweenAds = 240f;
+    public const float SecondsBeforeChest = 120f;
     private const float BuildHoldSeconds = 1.5f;
     private const string UpgradePopup = "UpgradePopup";
 
@@ -41,7 +44,7 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             return shopper.Choose(upgradePopup, Money(), PressPoint, now);
 
         Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
-        Button? take = null, prize = null, doubled = null, chest = null;
+        Button? take = null, prize = null, chest = null;
         foreach (var button in _buttons)
         {
             if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
@@ -54,7 +57,6 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
                 case "Reward": ad ??= button; break;
                 case "Take": take ??= button; break;
                 case "GemsPrize": prize ??= button; break;
-                case "Double": doubled ??= button; break;
                 case "OpenChest": chest ??= button; break;
                 case "Close": close ??= button; break;
                 case "Build": build ??= button; break;
@@ -63,10 +65,11 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             }
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
+        // a chest is on offer for a few seconds only and pays the most: it comes first, and sooner after an ad
+        if (now - _lastAdAt >= SecondsBeforeChest && Pick(chest) is { } open) return Watched(open, now);
         if (Pick(next ?? keep ?? free) is { } press) return press;
-        if (adAllowed && Pick(doubled) is { } twice) return Watched(twice, now);
         if (Pick(take ?? gems ?? prize) is { } reward) return reward;
-        if (adAllowed && Pick(chest ?? ad) is { } watch) return Watched(watch, now);
+        if (adAllowed && Pick(ad) is { } watch) return Watched(watch, now);
         if (Pick(close) is { } leave) return leave;
         if (Pick(build) is { } hold) return hold with { HoldSeconds = BuildHoldSeconds };
         if (Pick(play) is { } go) return go;
