@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -75,10 +74,8 @@ public static class Program
         var shape = ShapeBuilder.Build("sculpture", Vector3.Zero, tall, new Material(Color.White));
         shape.Construct();
         var director = new SceneObject("director").AddComponent<DrillDirector>();
-        var enter = (Action<SceneObject, Collider>)Delegate.CreateDelegate(typeof(Action<SceneObject, Collider>), director,
-            typeof(DrillDirector).GetMethod("OnDrillTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!);
-        var update = (Action)Delegate.CreateDelegate(typeof(Action), director,
-            typeof(DrillDirector).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!);
+        Action<SceneObject, Collider> enter = director.OnDrillTriggerEnter;
+        Action update = () => director.Advance(1f / 60f);
 
         var front = shape.Bricks.Where(b => b.Transform.Position.Y < 1f && b.Transform.Position.Z < 0.5f).ToList();
         for (var d = 0; d < 4; d++)

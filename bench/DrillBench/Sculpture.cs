@@ -18,9 +18,9 @@ internal static class Sculpture
     {
         var cells = new List<BrickCell>(Bricks);
         for (var y = 0; y < Height; y++)
-        for (var z = 0; z < Depth; z++)
-        for (var x = 0; x < Width; x++)
-            cells.Add(new BrickCell(x, y, z, Palette[(x / 5 + y / 3 + z / 4) % Palette.Length], Hp: hp));
+            for (var z = 0; z < Depth; z++)
+                for (var x = 0; x < Width; x++)
+                    cells.Add(new BrickCell(x, y, z, Palette[(x / 5 + y / 3 + z / 4) % Palette.Length], Hp: hp));
         return cells;
     }
 }

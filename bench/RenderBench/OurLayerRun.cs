@@ -4,13 +4,17 @@ using Engine.Rendering;
 
 namespace RenderBench;
 
-/// <summary>The sculpture drawn by the engine's window host and draw pass; then columns released one at a time.</summary>
-internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int columnReleases)
+/// <summary>
+/// The sculpture drawn by the engine's window host and draw pass, with or without the bricks' seams and bevels;
+/// then columns released one at a time.
+/// </summary>
+internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int columnReleases, bool brickDetail)
 {
     public double Fps { get; private set; }
     public double BytesPerFrame { get; private set; }
     public long Triangles { get; private set; }
     public int Chunks { get; private set; }
+    public int HiddenBricks { get; private set; }
     public List<double> RebuildMs { get; } = new();
     public List<double> UploadMs { get; } = new();
     public List<int> ChunksRebuilt { get; } = new();
@@ -20,6 +24,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
     public void Run(string? screenshot)
     {
         using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false, Headless = false });
+        RenderWorld.Of(runtime).BrickDetail = brickDetail;
         runtime.Scenes.Register("Bench", _ => Bricks = BenchScene.Build());
         runtime.Scenes.LoadScene("Bench");
         var host = new WindowHost(runtime, new WindowOptions { TargetFps = 0, Title = "RenderBench: engine layer", ScreenshotPath = screenshot, MaxFrames = screenshot is null ? null : warmupFrames });
@@ -48,6 +53,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
                 measureStart = Stopwatch.GetTimestamp();
                 allocStart = GC.GetAllocatedBytesForCurrentThread();
                 Triangles = h.LastRenderStats.Triangles;
+                HiddenBricks = RenderWorld.Of(runtime).Batcher.HiddenCount;
                 Chunks = h.LastRenderStats.ChunksDrawn;
                 return;
             }
@@ -72,7 +78,16 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
             // Release one column: every brick at one (x, z) goes, as when a drilled column drops.
             int x = rng.Next(BenchScene.SizeX), z = rng.Next(BenchScene.SizeZ);
             for (var y = 0; y < BenchScene.SizeY; y++)
-                if (Bricks![x, y, z].SceneObject.ActiveSelf) Bricks[x, y, z].SceneObject.SetActive(false);
+            {
+                if (Bricks![x, y, z].IsAlive()) SceneObject.Destroy(Bricks[x, y, z].SceneObject);
+                // the bricks around the hole come into view, as the game shows a drilled column's neighbours
+                foreach (var (dx, dz) in Around)
+                {
+                    int nx = x + dx, nz = z + dz;
+                    if (nx < 0 || nz < 0 || nx >= BenchScene.SizeX || nz >= BenchScene.SizeZ) continue;
+                    if (Bricks[nx, y, nz].IsAlive()) Bricks[nx, y, nz].SceneObject.SetActive(true);
+                }
+            }
             releasesDone++;
             pendingRelease = true;
         };
@@ -81,6 +96,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
     }
 
     private MeshRenderer[,,]? Bricks { get; set; }
+    private static readonly (int, int)[] Around = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     private void CaptureChunks(RenderWorld world)
     {

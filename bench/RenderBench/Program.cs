@@ -30,34 +30,49 @@ public static class Program
     private static int Compare(double seconds, string? shotFolder)
     {
         const int warmup = 30;
-        var ours = new List<double>();
+        const int rounds = 3;
+        var detail = new List<double>();
+        var plain = new List<double>();
         var bare = new List<double>();
         OurLayerRun? last = null;
-        for (var round = 0; round < 2; round++)
+        // Interleaved rounds, so a machine that gets busier or quieter weighs on all three alike.
+        for (var round = 0; round < rounds; round++)
         {
-            var run = new OurLayerRun(warmup, seconds, columnReleases: 25);
+            var run = new OurLayerRun(warmup, seconds, columnReleases: round == rounds - 1 ? 25 : 0, brickDetail: true);
             run.Run(null);
-            ours.Add(run.Fps);
+            detail.Add(run.Fps);
+            var flat = new OurLayerRun(warmup, seconds, columnReleases: 0, brickDetail: false);
+            flat.Run(null);
+            plain.Add(flat.Fps);
             bare.Add(BareRaylibRun.Run(run.ChunkData, warmup, seconds, null));
             last = run;
-            Console.WriteLine($"round {round + 1}: engine layer {run.Fps:F1} fps ({run.BytesPerFrame:F0} bytes allocated per frame), bare raylib {bare[^1]:F1} fps");
+            Console.WriteLine($"round {round + 1}: engine with seams and bevels {run.Fps:F1} fps ({run.BytesPerFrame:F0} bytes allocated per frame), " +
+                              $"engine plain {flat.Fps:F1} fps, bare raylib {bare[^1]:F1} fps");
         }
         if (shotFolder is not null)
         {
             Directory.CreateDirectory(shotFolder);
-            new OurLayerRun(warmup, 0.1, 0).Run(Path.GetFullPath(Path.Combine(shotFolder, "bench_engine.png")));
+            new OurLayerRun(warmup, 0.1, 0, true).Run(Path.GetFullPath(Path.Combine(shotFolder, "bench_engine.png")));
             BareRaylibRun.Run(last!.ChunkData, warmup, 0.1, Path.GetFullPath(Path.Combine(shotFolder, "bench_bare.png")));
         }
 
         var r = last!;
-        double oursMean = ours.Average(), bareMean = bare.Average();
+        var detailRatio = Median(detail.Zip(bare, (a, b) => a / b).ToList());
+        var plainRatio = Median(plain.Zip(bare, (a, b) => a / b).ToList());
         var rebuild = r.RebuildMs.Zip(r.UploadMs, (a, b) => a + b).OrderBy(x => x).ToList();
-        Console.WriteLine($"bricks {BenchScene.SizeX * BenchScene.SizeY * BenchScene.SizeZ}, chunks drawn {r.Chunks}, triangles {r.Triangles}, 1280x720, no frame cap");
-        Console.WriteLine($"engine layer: {oursMean:F1} fps   bare raylib: {bareMean:F1} fps   ratio {oursMean / bareMean:F2} (goal >= 0.70)");
-        Console.WriteLine($"column release -> chunk rebuild ({r.ChunksRebuilt.Average():F1} chunks each): " +
-                          $"CPU median {Median(r.RebuildMs):F2} ms, upload median {Median(r.UploadMs):F2} ms, " +
-                          $"total median {Median(rebuild):F2} ms, max {rebuild.Max():F2} ms (goal < 2 ms)");
-        Console.WriteLine($"  each release, ms: {string.Join(" ", r.RebuildMs.Zip(r.UploadMs, (a, b) => (a + b).ToString("F2")))}");
+        var shellTriangles = BenchScene.ShellFaces * 2;
+        Console.WriteLine($"bricks {BenchScene.SizeX * BenchScene.SizeY * BenchScene.SizeZ} ({r.HiddenBricks} hidden inside), chunks drawn {r.Chunks}, " +
+                          $"triangles {r.Triangles} (visible shell {shellTriangles}: {(double)r.Triangles / shellTriangles:F2}x), 1280x720, no frame cap");
+        Console.WriteLine($"median fps: engine with seams and bevels {Median(detail):F1}, engine plain {Median(plain):F1}, bare raylib {Median(bare):F1}");
+        Console.WriteLine($"engine plain / bare: {plainRatio:F2} (goal >= 0.90); engine with seams and bevels / bare: {detailRatio:F2} (goal >= 0.85)" +
+                          "  (medians of each round's ratio)");
+        if (rebuild.Count > 0)
+        {
+            Console.WriteLine($"column release -> chunk rebuild ({r.ChunksRebuilt.Average():F1} chunks each): " +
+                              $"CPU median {Median(r.RebuildMs):F2} ms, upload median {Median(r.UploadMs):F2} ms, " +
+                              $"total median {Median(rebuild):F2} ms, max {rebuild.Max():F2} ms (goal < 2 ms)");
+        }
+        Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}");
         return 0;
     }
 

@@ -43,10 +43,15 @@ public static class CommandLine
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
         adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
         var show = new Option<string?>("--show") { Description = "Open this window or panel at start (a screenshot tour); an unknown name lists the valid ones." };
+        var openingShot = new Option<string?>("--opening-shot") { Description = "Open each level on its whole sculpture: on or off (default: on with a window, off headless)." };
+        openingShot.AcceptOnlyFromAmong("on", "off");
+
+        var record = new Option<string?>("--record") { Description = "Record the input frame by frame, with the seed, settings and starting save, to FILE." };
+        var replay = new Option<string?>("--replay") { Description = "Play the input recorded in FILE (in a data folder of its own unless --data-dir names an empty one)." };
         var untilLevel = StrictNumbers.Int("--until-level", "Stop once N levels are played through to all their stars (and the yard after the last).");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel, show })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel, openingShot, record, replay, show })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -76,7 +81,9 @@ public static class CommandLine
                 Level = r.GetValue(level),
                 LevelFile = r.GetValue(levelFile),
                 Scene = r.GetValue(scene),
-                DataDirectory = DataDirectoryOf(r.GetValue(dataDir)),
+                DataDirectory = r.GetValue(replay) is not null && r.GetValue(dataDir) is null
+                    ? Path.Combine(Path.GetTempPath(), "brickyard-replay-" + Guid.NewGuid().ToString("N")[..12])
+                    : DataDirectoryOf(r.GetValue(dataDir)),
                 Fresh = r.GetValue(fresh),
                 Seed = r.GetValue(seed) ?? 12345,
                 Ads = r.GetValue(ads) ?? "normal",
@@ -87,7 +94,10 @@ public static class CommandLine
                 WindowHeight = h,
                 WindowSizeGiven = r.GetValue(window) is not null,
                 FpsCap = r.GetValue(fps),
+                OpeningShot = r.GetValue(openingShot),
                 UntilLevel = r.GetValue(untilLevel),
+                Record = r.GetValue(record) is { Length: > 0 } rec ? Path.GetFullPath(rec) : r.GetValue(record),
+                Replay = r.GetValue(replay),
                 Show = r.GetValue(show),
             };
             return GameRunner.Run(options);

@@ -20,21 +20,22 @@ public static partial class FileKind
         return mode is null || (mode.Value & TypeMask) == RegularFile;
     }
 
+    /// <summary>
+    /// Standard output is open for writing. When it was closed at start the runtime's first opened file takes its
+    /// number, so "open" alone is not enough: it must also be open for writing.
+    /// </summary>
     public static bool StandardOutputIsOpen()
     {
         if (OperatingSystem.IsWindows()) return true;
-        var buffer = Marshal.AllocHGlobal(StatBufferBytes);
         try
         {
-            return FStat(1, buffer) == 0;
+            const int getFlags = 3, accessMask = 3, readOnly = 0;
+            var flags = Fcntl(1, getFlags);
+            return flags >= 0 && (flags & accessMask) != readOnly;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return true;
-        }
-        finally
-        {
-            Marshal.FreeHGlobal(buffer);
         }
     }
 
@@ -59,6 +60,6 @@ public static partial class FileKind
     [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Stat(string path, IntPtr status);
 
-    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_FStat")]
-    private static partial int FStat(IntPtr fd, IntPtr status);
+    [LibraryImport("libc", EntryPoint = "fcntl")]
+    private static partial int Fcntl(int fd, int command);
 }

@@ -20,6 +20,7 @@ public static class GameRunner
     {
         if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
         if (LaunchChecks.Refusal(o) is { } refusal) return Refuse(refusal + ".");
+        if (RecordingRefusal(o) is { } recording) return Refuse(recording + ".");
         if (o.LevelFile is { } levelFile && LevelFileRefusal(levelFile) is { } levelProblem) return Refuse(levelProblem);
         if (!o.Headless && !Display.CanOpen(out var displayProblem))
             return Refuse($"{displayProblem}. Run it in a desktop session, under Xvfb, or with --headless.");
@@ -35,6 +36,18 @@ public static class GameRunner
         {
             return Refuse(e.Message + ".");
         }
+    }
+
+    private static string? RecordingRefusal(LaunchOptions o)
+    {
+        if (o.Record is { } record && LaunchChecks.WritableTarget("--record", record) is { } problem) return problem;
+        if (o.Replay is null) return null;
+        if (o.Record is not null) return "--record and --replay cannot go together";
+        if (o.Autoplay) return "--replay plays the recorded input; leave out --autoplay";
+        if (!File.Exists(o.Replay)) return $"there is no recording '{o.Replay}'";
+        if (File.Exists(Path.Combine(o.DataDirectory, "preferences.json")))
+            return $"--replay plays in a data folder of its own, and '{o.DataDirectory}' already holds a save";
+        return null;
     }
 
     private static int Refuse(string line)
@@ -63,10 +76,20 @@ public static class GameRunner
 
     private static int Play(LaunchOptions o)
     {
+        string? replayProblem = null;
+        using var replay = o.Replay is { } replayPath ? SessionReplay.Open(replayPath, out replayProblem) : null;
+        if (o.Replay is not null && replay is null) return Refuse(replayProblem + ".");
         var settings = new Dictionary<string, string> { ["ads"] = o.Ads };
         if (o.Autoplay) settings["autoplay"] = "1";
         if (o.AdsAutoshow is { } autoshow) settings["ads_autoshow"] = autoshow;
         if (o.LevelFile is not null) settings["level_file"] = Path.GetFullPath(o.LevelFile);
+        if (o.OpeningShot is { } openingShot) settings["opening_shot"] = openingShot;
+        if (replay is not null)
+        {
+            settings = new Dictionary<string, string>(replay.Header.Settings);
+            o = o with { Seed = replay.Header.Seed, Fresh = false, Level = null, Autoplay = false, Frames = null, Seconds = null };
+            replay.PlaceSave(o.DataDirectory);
+        }
         var wall = Stopwatch.StartNew();
         var stop = false;
         Func<bool> shouldStop = () => stop;
@@ -93,6 +116,7 @@ public static class GameRunner
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
         if (o.Show is { } shown) Content.Tour.ShowOnStart.Spawn(runtime, shown);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
+        using var recorder = o.Record is { } recordPath ? SessionRecording.Start(runtime, recordPath, o, settings) : null;
 
         var first = o.Scene ?? GameContent.BootstrapScene;
         if (!runtime.Scenes.Exists(first))
@@ -115,7 +139,14 @@ public static class GameRunner
             runtime.ReportException(e, null);
         }
 
-        if (o.Headless)
+        if (o.Headless && replay is not null)
+        {
+            var host = new HeadlessHost(runtime);
+            while (!shouldStop() && !runtime.QuitRequested && replay.NextFrame(runtime) is { } seconds) host.Step(seconds);
+            timings = host.Timings;
+            frames = host.Timings.Count;
+        }
+        else if (o.Headless)
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
@@ -125,10 +156,12 @@ public static class GameRunner
         }
         else
         {
-            timings = WindowLauncher.Run(runtime, o, shouldStop, out screenshotWritten);
+            var window = replay is null ? o : o with { WindowWidth = replay.Header.Width, WindowHeight = replay.Header.Height, WindowSizeGiven = true };
+            timings = WindowLauncher.Run(runtime, window, shouldStop, out screenshotWritten, replay is null ? null : _ => replay.NextFrame(runtime));
             frames = timings.Count;
         }
 
+        recorder?.Finish();
         runtime.DrainPreferences();
         if (o.Report is { } reportTarget)
         {

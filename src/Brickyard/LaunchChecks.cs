@@ -24,6 +24,8 @@ public static class LaunchChecks
         if (TooLong(dir) is { } longProblem) return $"the data folder '{Shorten(dir)}' {longProblem}";
         if (File.Exists(dir)) return $"the data folder '{dir}' is a file, not a folder";
         if (FileAbove(dir) is { } file) return $"the data folder '{dir}' is below '{file}', which is a file";
+        if (!Directory.Exists(dir) && !FolderWritable(NearestExisting(dir)))
+            return $"the data folder '{dir}' cannot be made: '{NearestExisting(dir)}' is read-only";
         try
         {
             Directory.CreateDirectory(dir);
@@ -32,8 +34,7 @@ public static class LaunchChecks
         {
             return $"the data folder '{dir}' cannot be made ({e.Message})";
         }
-        if (!OwnerMay(dir, UnixFileMode.UserWrite | UnixFileMode.UserExecute) || !CanCreateIn(dir))
-            return $"the data folder '{dir}' cannot be written to";
+        if (!FolderWritable(dir)) return $"the data folder '{dir}' cannot be written to";
         foreach (var name in new[] { "preferences.json", "preferences.json.bak", "brickyard.log" })
         {
             var path = Path.Combine(dir, name);
@@ -71,7 +72,7 @@ public static class LaunchChecks
         }
         var parent = Path.GetDirectoryName(full)!;
         if (!Directory.Exists(parent)) parent = NearestExisting(parent);
-        return OwnerMay(parent, UnixFileMode.UserWrite) && CanCreateIn(parent)
+        return FolderWritable(parent)
             ? null
             : $"{option} '{target}' cannot be written: '{parent}' is read-only";
     }
@@ -88,6 +89,10 @@ public static class LaunchChecks
         if (!OwnerMay(path, UnixFileMode.UserRead) || !CanOpen(path, FileAccess.Read)) return $"--level-file '{path}' cannot be read";
         return null;
     }
+
+    /// <summary>New files can be made in the folder (by its owner's permission bits too, not only an administrator's).</summary>
+    public static bool FolderWritable(string dir) =>
+        OwnerMay(dir, UnixFileMode.UserWrite | UnixFileMode.UserExecute) && CanCreateIn(dir);
 
     private static string? TooLong(string path)
     {

@@ -22,8 +22,14 @@ public sealed record LaunchOptions
     /// <summary>The size was asked for on the command line (else the stored window size is used).</summary>
     public bool WindowSizeGiven { get; init; }
     public int? FpsCap { get; init; }
+    /// <summary>"on" or "off"; null leaves it to the host (on with a window, off headless).</summary>
+    public string? OpeningShot { get; init; }
     /// <summary>Stop once this many levels are played through (with the yard after the last).</summary>
     public int? UntilLevel { get; init; }
+    /// <summary>Write the player's input frame by frame to this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play the input recorded in this file instead of reading the player.</summary>
+    public string? Replay { get; init; }
     /// <summary>A window or panel to open at start (see Content.Tour.WindowTour).</summary>
     public string? Show { get; init; }
 

@@ -1,5 +1,6 @@
 using Content.Levels;
 using Engine;
+using Engine.Prefs;
 
 namespace Brickyard;
 
@@ -8,25 +9,46 @@ public static class LevelBaker
 {
     public static int Bake(string path)
     {
-        if (!File.Exists(path))
-        {
-            Console.Error.WriteLine($"brickyard: there is no level file '{path}'.");
-            return 2;
-        }
+        if (LaunchChecks.LevelFile(path) is { } problem) return Refuse(problem.Replace("--level-file", "bake:") + ".");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (LaunchChecks.WritableTarget("bake", path) is { } cannotWrite) return Refuse(cannotWrite + ".");
+        if (!LaunchChecks.FolderWritable(folder))
+            return Refuse($"bake: '{folder}' is read-only; the baked file is written next to the level and renamed over it.");
         using var log = new Logger();
         try
         {
             var text = LevelBaking.Bake(path, log);
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, text);
-            File.Move(tmp, path, overwrite: true);
+            // a temporary file flushed to disk, then renamed over the level: a crash leaves the old file or the new one
+            PreferenceFileWriter.WriteWhole(path, System.Text.Encoding.UTF8.GetBytes(text));
             Console.Error.WriteLine($"brickyard: baked '{path}'.");
             return 0;
         }
         catch (LevelFileException e)
         {
-            Console.Error.WriteLine($"brickyard: {e.Message}");
-            return 2;
+            return Refuse(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(path + ".tmp");
+            return Refuse($"'{path}' could not be baked: {e.Message} (is '{folder}' writable?)");
+        }
+    }
+
+    private static int Refuse(string line)
+    {
+        Console.Error.WriteLine($"brickyard: {line}");
+        return 2;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // nothing more to do: the level itself is untouched
         }
     }
 }

@@ -18,6 +18,7 @@ public static class RunReport
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
             ["prefs"] = runtime.Preferences.Keys.OrderBy(k => k, StringComparer.Ordinal).ToDictionary(k => k, k => Reportable(runtime.Preferences.GetRaw(k))),
             ["errors"] = runtime.Logger.Errors.ToList(),
+            ["errorCount"] = runtime.Logger.ErrorCount,
             ["exceptions"] = runtime.Exceptions.ToList(),
             ["frameMs"] = Stats(timings.Total),
             ["simulationMs"] = Stats(timings.Simulation),

@@ -1,5 +1,5 @@
-using Engine;
 using Content.Desktop;
+using Engine;
 using Engine.Audio;
 
 namespace Brickyard;
@@ -7,7 +7,7 @@ namespace Brickyard;
 /// <summary>Plays in a window until the limits of the launch options or the window closes.</summary>
 public static class WindowLauncher
 {
-    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, out string? screenshotWritten)
+    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, out string? screenshotWritten, Func<float, float?>? beforeFrame = null)
     {
         WindowLog.Install(runtime.Logger);
         AudioSystem.TryOpenDevice();
@@ -27,6 +27,7 @@ public static class WindowLauncher
             MaxSeconds = o.Seconds,
             ScreenshotPath = o.Screenshot,
         });
+        host.BeforeFrame = beforeFrame;
         host.AfterFrame = h =>
         {
             if (shouldStop()) h.RequestStop();

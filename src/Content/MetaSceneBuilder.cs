@@ -50,8 +50,8 @@ public static class MetaSceneBuilder
         var sand = new Color(0.87f, 0.78f, 0.56f);
         var material = new Material(Color.White, name: "YardGround")
         {
-            MainTexture = Texture.Checker(256, 16, sand, Color.Lerp(sand, Color.Black, 0.07f), "YardChecker"),
-            MainTextureScale = new Vector2(width / 16f, 70 / 16f),
+            MainTexture = World.GroundTexture.Gravel(sand),
+            MainTextureScale = new Vector2(width / World.GroundTexture.TileMetres, 70 / World.GroundTexture.TileMetres),
         };
         renderer.SharedMaterial = material;
     }

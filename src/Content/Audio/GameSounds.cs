@@ -86,15 +86,24 @@ public static class GameSounds
             var last = i == notes.Length - 1;
             voices.Add(new SynthVoice
             {
-                Wave = Waveform.Triangle, Frequency = Synth.Note(notes[i]), Start = i * 0.09f,
-                Duration = last ? 0.45f : 0.14f, Volume = 0.4f,
+                Wave = Waveform.Triangle,
+                Frequency = Synth.Note(notes[i]),
+                Start = i * 0.09f,
+                Duration = last ? 0.45f : 0.14f,
+                Volume = 0.4f,
                 Envelope = last ? new Envelope(0.005f, 0.1f, 0.6f, 0.25f) : Envelope.Pluck,
-                VibratoRate = last ? 6f : 0f, VibratoDepth = last ? 0.15f : 0f,
+                VibratoRate = last ? 6f : 0f,
+                VibratoDepth = last ? 0.15f : 0f,
             });
             voices.Add(new SynthVoice
             {
-                Wave = Waveform.Square, DutyCycle = 0.125f, Frequency = Synth.Note(notes[i] + 12), Start = i * 0.09f,
-                Duration = 0.1f, Volume = 0.08f, LowPass = 5000f,
+                Wave = Waveform.Square,
+                DutyCycle = 0.125f,
+                Frequency = Synth.Note(notes[i] + 12),
+                Start = i * 0.09f,
+                Duration = 0.1f,
+                Volume = 0.08f,
+                LowPass = 5000f,
             });
         }
         return Synth.OneShot("reward", voices.ToArray());
@@ -164,27 +173,48 @@ public static class GameSounds
                 var at = (bar * 4 + b) * beat;
                 mix.Add(new SynthVoice
                 {
-                    Wave = Waveform.Triangle, Frequency = Synth.Note(chord[0] + (b % 2 == 1 ? 7 : 0)), Start = at,
-                    Duration = beat * 0.9f, Volume = 0.32f, Envelope = new Envelope(0.005f, 0.15f, 0.5f, 0.08f),
+                    Wave = Waveform.Triangle,
+                    Frequency = Synth.Note(chord[0] + (b % 2 == 1 ? 7 : 0)),
+                    Start = at,
+                    Duration = beat * 0.9f,
+                    Volume = 0.32f,
+                    Envelope = new Envelope(0.005f, 0.15f, 0.5f, 0.08f),
                 });
                 for (var n = 1; n < chord.Length; n++)
                     mix.Add(new SynthVoice
                     {
-                        Wave = Waveform.Square, DutyCycle = 0.25f, Frequency = Synth.Note(chord[n] - 12), Start = at + beat / 2,
-                        Duration = beat * 0.3f, Volume = 0.05f, LowPass = 2200f,
+                        Wave = Waveform.Square,
+                        DutyCycle = 0.25f,
+                        Frequency = Synth.Note(chord[n] - 12),
+                        Start = at + beat / 2,
+                        Duration = beat * 0.3f,
+                        Volume = 0.05f,
+                        LowPass = 2200f,
                     });
             }
             mix.Add(new SynthVoice
             {
-                Wave = Waveform.Noise, Frequency = 9000f, Start = bar * 4 * beat, Duration = 0.05f, Volume = 0.06f,
-                HighPass = 5000f, Envelope = new Envelope(0.001f, 0.03f, 0f, 0.01f), Seed = 13 + bar,
+                Wave = Waveform.Noise,
+                Frequency = 9000f,
+                Start = bar * 4 * beat,
+                Duration = 0.05f,
+                Volume = 0.06f,
+                HighPass = 5000f,
+                Envelope = new Envelope(0.001f, 0.03f, 0f, 0.01f),
+                Seed = 13 + bar,
             });
         }
         foreach (var (at, note, beats) in tune)
             mix.Add(new SynthVoice
             {
-                Wave = Waveform.Triangle, Frequency = Synth.Note(note), Start = at * beat, Duration = beats * beat * 0.95f,
-                Volume = 0.22f, Envelope = new Envelope(0.01f, 0.1f, 0.7f, 0.12f), VibratoRate = 5f, VibratoDepth = 0.08f,
+                Wave = Waveform.Triangle,
+                Frequency = Synth.Note(note),
+                Start = at * beat,
+                Duration = beats * beat * 0.95f,
+                Volume = 0.22f,
+                Envelope = new Envelope(0.01f, 0.1f, 0.7f, 0.12f),
+                VibratoRate = 5f,
+                VibratoDepth = 0.08f,
             });
         return mix.ToClip("music");
     }

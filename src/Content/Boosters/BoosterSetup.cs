@@ -28,15 +28,15 @@ public static class BoosterSetup
         spawner.BoosterViews = ViewTemplates;
         spawner.firstDelayTime = 30f;
         spawner.delayTime = 60f;
-        AdButtons(hud.Canvas.Transform);
-        Timer(hud.Canvas.Transform);
+        hud.Layout.Add(HudRegion.Right, HudSlotOrder.BoosterButtons, AdButtons(hud.Canvas.Transform));
+        hud.Layout.Add(HudRegion.TopCenter, HudSlotOrder.BoosterTimer, Timer(hud.Canvas.Transform), roomWhileHidden: false);
         return spawner;
     }
 
-    private static void AdButtons(Transform hud)
+    private static UiRect AdButtons(Transform hud)
     {
         var group = Ui.CreateRect("BoosterButtons", hud);
-        group.Place(UiAnchor.Right, new Vector2(-20, -60), new Vector2(160, 510));
+        group.SizeDelta = new Vector2(160, 510);
         group.SceneObject.AddComponent<CanvasGroup>();
         var buttons = Ui.CreateRect(BoosterHudAnimations.ButtonsChild, group.Transform);
         buttons.Stretch();
@@ -51,10 +51,14 @@ public static class BoosterSetup
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             var badge = Ui.CreatePanel("Ad", button.Transform, AdBadge);
-            badge.Rect.Place(UiAnchor.Bottom, new Vector2(0, 6), new Vector2(100, 40));
+            badge.Rect.Place(UiAnchor.Bottom, new Vector2(0, 6), new Vector2(110, 42));
             badge.RaycastTarget = false;
+            var video = Ui.CreateImage("Video", badge.Transform, Content.Windows.WindowLook.VideoIcon);
+            video.Rect.Place(UiAnchor.Left, new Vector2(8, 1), new Vector2(40, 32));
+            video.PreserveAspect = true;
+            video.RaycastTarget = false;
             var label = Ui.CreateText("Label", badge.Transform, "AD", 30);
-            label.Rect.Stretch();
+            label.Rect.Stretch(left: 48, right: 4, top: 0, bottom: 0);
             label.RaycastTarget = false;
             var ad = button.SceneObject.AddComponent<BoosterAdsButton>();
             ad.booster = kind.Template;
@@ -65,12 +69,13 @@ public static class BoosterSetup
         var animator = group.SceneObject.AddComponent<Animator>();
         animator.Controller = BoosterHudAnimations.Buttons();
         handler.animator = animator;
+        return group;
     }
 
-    private static void Timer(Transform hud)
+    private static UiRect Timer(Transform hud)
     {
         var holder = Ui.CreateRect("BoosterTimer", hud);
-        holder.Place(UiAnchor.Top, new Vector2(0, -290), new Vector2(300, 100));
+        holder.SizeDelta = new Vector2(300, 100);
         var view = holder.SceneObject.AddComponent<BoosterTimerView>();
 
         var panel = Ui.CreatePanel("TimerPanel", holder.Transform, PanelColor);
@@ -90,5 +95,6 @@ public static class BoosterSetup
         view.timerT = text;
         view.TimerPanel = panel.SceneObject;
         view.timerPanelAnim = animator;
+        return holder;
     }
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Content.Windows;
 using Engine;
 using Engine.Resources;
 using Engine.UI;
-using Content.Windows;
 using Implementation.Windows;
 using Color = Engine.Color;
 

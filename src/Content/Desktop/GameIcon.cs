@@ -11,15 +11,15 @@ public static class GameIcon
     {
         var rgba = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            var (r, g, b, a) = Pixel(x, y);
-            var i = (y * Size + x) * 4;
-            rgba[i] = r;
-            rgba[i + 1] = g;
-            rgba[i + 2] = b;
-            rgba[i + 3] = a;
-        }
+            for (var x = 0; x < Size; x++)
+            {
+                var (r, g, b, a) = Pixel(x, y);
+                var i = (y * Size + x) * 4;
+                rgba[i] = r;
+                rgba[i + 1] = g;
+                rgba[i + 2] = b;
+                rgba[i + 3] = a;
+            }
         return new WindowIcon(Size, Size, rgba);
     }
 

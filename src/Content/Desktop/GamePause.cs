@@ -1,7 +1,7 @@
 using Core.UI.Windows;
-using Gameplay.Levels.Scripts.UI.Select;
 using Engine;
 using Engine.Audio;
+using Gameplay.Levels.Scripts.UI.Select;
 
 namespace Content.Desktop;
 

@@ -16,7 +16,7 @@ public static class CounterEffect
         var root = new SceneObject("BrickCounter");
         UiRect.Of(root).SizeDelta = new Vector2(200, 80);
         root.AddComponent<CanvasGroup>();
-        var icon = Ui.CreateImage("Icon", root.Transform, SpriteLibrary.Get(SpriteNames.Brick));
+        var icon = Ui.CreateImage("Icon", root.Transform, Content.Windows.WindowLook.TintableBrick);
         icon.Rect.Place(UiAnchor.Left, Vector2.Zero, new Vector2(70, 70));
         icon.RaycastTarget = false;
         var count = Ui.CreateText("Count", root.Transform, "x0", 48, TextAnchor.MiddleLeft);

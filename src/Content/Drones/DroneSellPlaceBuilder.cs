@@ -1,7 +1,7 @@
-using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
 using Content.Levels;
+using Content.Sprites;
 using Engine;
 using Engine.Animation;
 using Engine.Resources;
@@ -53,6 +53,7 @@ public static class DroneSellPlaceBuilder
         var follow = holder.SceneObject.AddComponent<WorldPointLabel>();
         follow.target = pad;
         follow.offset = new Vector3(0, 1.2f, -PadSize * 0.5f);
+        follow.keepInside = hudCanvas.SceneObject.GetComponent<Content.Hud.HudLayout>()?.FreeArea;
         var plate = Ui.CreatePanel("Plate", holder.Transform, DroneLook.Sign.WithAlpha(0.92f));
         plate.Rect.Stretch();
         plate.RaycastTarget = false;

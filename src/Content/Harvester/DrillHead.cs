@@ -1,9 +1,9 @@
 using System.Numerics;
+using Core.Component;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.Drill;
-using Core.Component;
 using Physics;
 
 namespace Content.Harvester;

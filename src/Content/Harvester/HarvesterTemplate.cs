@@ -1,15 +1,15 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Characters;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.BricksCollector;
 using Gameplay.Drill;
 using Gameplay.Effects;
+using Gameplay.Upgrade.Handlers;
 using Implementation.Movement;
 using Implementation.Player;
-using Engine.Animation;
-using Gameplay.Upgrade.Handlers;
 using Physics;
 using Collector = Gameplay.BricksCollector.BricksCollector;
 

@@ -19,7 +19,7 @@ namespace Content.Hud;
 public static class LevelCompletePanel
 {
     public const int WinningStage = 1;
-    private static readonly Color CardColor = new(0.09f, 0.13f, 0.2f, 0.88f);
+    private static readonly Color CardColor = Content.Windows.WindowLook.Panel;
     private static readonly Color TitleColor = new(1f, 0.8f, 0.25f);
     private static readonly Color NextGreen = new(0.3f, 0.78f, 0.32f);
     private static readonly Color QuietBlue = new(0.35f, 0.45f, 0.6f, 0.9f);
@@ -31,7 +31,8 @@ public static class LevelCompletePanel
         var root = hud.Canvas.Transform;
 
         var compact = Ui.CreateButton("CompactNext", root, "NEXT →", color: NextGreen, fontSize: 44);
-        compact.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -145), new Vector2(300, 100));
+        compact.Rect.SizeDelta = new Vector2(300, 100);
+        hud.Layout.Add(HudRegion.TopRight, HudSlotOrder.CompactNext, compact.Rect);
         var pulse = compact.SceneObject.AddComponent<PulseEffectComponent>();
         pulse.startScale = Vector3.One;
         pulse.endScale = new Vector3(1.08f, 1.08f, 1f);
@@ -39,7 +40,8 @@ public static class LevelCompletePanel
         compact.SceneObject.SetActive(false);
 
         var card = Ui.CreatePanel("LevelComplete", root, CardColor);
-        card.Rect.Place(UiAnchor.Center, new Vector2(0, 80), new Vector2(760, 440));
+        card.Rect.SizeDelta = new Vector2(760, 400);
+        hud.Layout.Add(HudRegion.Center, HudSlotOrder.LevelComplete, card.Rect, minWidth: 620);
         card.RaycastTarget = false;
         card.SceneObject.AddComponent<CanvasGroup>();
         var animator = card.SceneObject.AddComponent<Animator>();
@@ -47,14 +49,17 @@ public static class LevelCompletePanel
         animator.UnscaledTime = true;
         var dispatcher = card.SceneObject.AddComponent<AnimatorDispatcher>();
 
-        var title = Ui.CreateText("Title", card.Transform, "LEVEL COMPLETE!", 76, color: TitleColor);
-        title.Rect.Place(UiAnchor.Top, new Vector2(0, -26), new Vector2(720, 96));
+        var title = Ui.CreateText("Title", card.Transform, "LEVEL COMPLETE!", 66, color: TitleColor);
+        // across the card, which narrows in a tall window
+        title.Rect.Place(UiAnchor.Top, new Vector2(0, -18), new Vector2(-40, 90));
+        title.Rect.AnchorMin = UiAnchor.TopLeft;
+        title.Rect.AnchorMax = UiAnchor.TopRight;
 
         var stars = new Image[3];
         for (var i = 0; i < stars.Length; i++)
         {
             var slot = Ui.CreateImage($"StarSlot{i}", card.Transform, SpriteLibrary.Get(SpriteNames.StarEmpty), Color.White.WithAlpha(0.8f));
-            slot.Rect.Place(UiAnchor.Top, new Vector2((i - 1) * 120, -128), new Vector2(104, 104));
+            slot.Rect.Place(UiAnchor.Top, new Vector2((i - 1) * 116, -112), new Vector2(96, 96));
             slot.RaycastTarget = false;
             var star = Ui.CreateImage($"Star{i}", slot.Transform, SpriteLibrary.Get(SpriteNames.Star));
             star.Rect.Stretch();
@@ -63,13 +68,13 @@ public static class LevelCompletePanel
         }
 
         var next = Ui.CreateButton("NextLevel", card.Transform, "NEXT LEVEL", color: NextGreen, fontSize: 54);
-        next.Rect.Place(UiAnchor.Bottom, new Vector2(0, 82), new Vector2(480, 124));
+        next.Rect.Place(UiAnchor.Bottom, new Vector2(0, 72), new Vector2(480, 112));
         var nextLevel = next.SceneObject.AddComponent<NextLevelButton>();
         next.OnClick.AddListener(nextLevel.Click);
         compact.OnClick.AddListener(nextLevel.Click);
 
         var keep = Ui.CreateButton("KeepDrilling", card.Transform, "keep drilling", color: QuietBlue, fontSize: 34);
-        keep.Rect.Place(UiAnchor.Bottom, new Vector2(0, 14), new Vector2(300, 58));
+        keep.Rect.Place(UiAnchor.Bottom, new Vector2(0, 10), new Vector2(300, 56));
 
         var popup = card.SceneObject.AddComponent<LevelCompletePopup>();
         popup.animator = animator;

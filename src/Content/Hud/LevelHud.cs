@@ -1,7 +1,8 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Sprites;
 using Engine;
 using Engine.Input;
+using Engine.Services.Ads;
 using Engine.UI;
 using Gameplay.Cart;
 using Gameplay.Levels.Scripts.Progress;
@@ -12,45 +13,53 @@ namespace Content.Hud;
 
 /// <summary>
 /// The level's heads-up display: money and gems top left, the level title with the progress bar and its stars at
-/// the top, the cargo gauge top right, and the floating steering stick. Laid out against a portrait reference so
-/// it reads the same in tall and wide windows.
+/// the top, the cargo gauge top right, and the floating steering stick. Scaled from a portrait reference so it
+/// reads the same in tall and wide windows; every element sits in a <see cref="HudLayout"/> slot.
 /// </summary>
 public static class LevelHud
 {
     public static readonly Vector2 Reference = new(1080, 1920);
     private static readonly Color PanelColor = new(0.09f, 0.13f, 0.2f, 0.55f);
 
-    public sealed record Parts(Canvas Canvas, Joystick Joystick, LevelProgressView Progress, Text Title, Text CargoFull);
+    public sealed record Parts(Canvas Canvas, HudLayout Layout, Joystick Joystick, LevelProgressView Progress, Text Title, Text CargoFull);
 
     public static Parts Build(string title)
     {
         var canvas = Ui.CreateCanvas("HUD", Reference, matchWidthOrHeight: 0.5f, sortOrder: 0);
         var root = canvas.Transform;
+        var layout = HudLayout.Of(canvas);
 
         // the stick goes first so every panel above it takes presses before it does
         var joystick = Ui.CreateJoystick(root, radius: 150f);
 
-        var money = CurrencyPanel(root, "Money", SpriteNames.Coin, new Vector2(30, -30));
+        var money = CurrencyPanel(root, "Money", SpriteNames.Coin);
         money.SceneObject.AddComponent<MoneyPanelAdapter>()._currencyPanel = money;
-        var gems = CurrencyPanel(root, "Gems", SpriteNames.Gem, new Vector2(30, -140));
+        layout.Add(HudRegion.TopLeft, HudSlotOrder.Money, UiRect.Of(money.SceneObject));
+        var gems = CurrencyPanel(root, "Gems", SpriteNames.Gem);
         gems.SceneObject.AddComponent<GemsPanelAdapter>()._currencyPanel = gems;
+        layout.Add(HudRegion.TopLeft, HudSlotOrder.Gems, UiRect.Of(gems.SceneObject));
 
-        var titleText = Ui.CreateText("Title", root, title.ToUpperInvariant(), 64);
-        titleText.Rect.Place(UiAnchor.Top, new Vector2(0, -40), new Vector2(700, 80));
+        var titleText = Ui.CreateText("Title", root, title.ToUpperInvariant(), 56);
+        titleText.Rect.SizeDelta = new Vector2(420, 76);
+        layout.Add(HudRegion.TopCenter, HudSlotOrder.Title, titleText.Rect, minWidth: 300);
 
-        var progress = ProgressBar(root);
-        Cart(root);
-        var full = Ui.CreateText("CargoFull", root, "CARGO FULL! SELL IT", 60);
+        var progress = ProgressBar(root, layout);
+        layout.Add(HudRegion.TopRight, HudSlotOrder.Cargo, Cart(root));
+        var full = Ui.CreateText("CargoFull", root, "CARGO FULL! SELL IT", 54);
         full.Color = new Color(1f, 0.35f, 0.25f);
-        full.Rect.Place(UiAnchor.Center, new Vector2(0, 260), new Vector2(900, 100));
+        full.Rect.SizeDelta = new Vector2(760, 90);
         full.SceneObject.SetActive(false);
-        return new Parts(canvas, joystick, progress, titleText, full);
+        layout.Add(HudRegion.Center, HudSlotOrder.CargoFull, full.Rect, minWidth: 620, roomWhileHidden: false);
+        // the ad banner is drawn over everything by the ad network's overlay; keep its strip clear
+        layout.Add(HudRegion.BottomCenter, HudSlotOrder.AdBanner, Ui.CreateRect("AdBannerRoom", root),
+            sizeFor: c => BannerSize.Standard.OnScreen(c.Size * c.ScaleFactor) / Math.Max(1e-3f, c.ScaleFactor));
+        return new Parts(canvas, layout, joystick, progress, titleText, full);
     }
 
-    private static CurrencyPanel CurrencyPanel(Transform root, string name, string icon, Vector2 at)
+    private static CurrencyPanel CurrencyPanel(Transform root, string name, string icon)
     {
         var panel = Ui.CreatePanel(name, root, PanelColor);
-        panel.Rect.Place(UiAnchor.TopLeft, at, new Vector2(330, 95));
+        panel.Rect.SizeDelta = new Vector2(330, 95);
         var image = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(icon));
         image.Rect.Place(UiAnchor.Left, new Vector2(12, 0), new Vector2(72, 72));
         var amount = Ui.CreateText("Amount", panel.Transform, "0", 48, TextAnchor.MiddleLeft);
@@ -60,10 +69,14 @@ public static class LevelHud
         return component;
     }
 
-    private static LevelProgressView ProgressBar(Transform root)
+    private static LevelProgressView ProgressBar(Transform root, HudLayout layout)
     {
+        var starRow = Ui.CreateRect("Stars", root);
+        starRow.SizeDelta = new Vector2(258, 78);
+        layout.Add(HudRegion.TopCenter, HudSlotOrder.Stars, starRow);
         var back = Ui.CreatePanel("Progress", root, PanelColor);
-        back.Rect.Place(UiAnchor.Top, new Vector2(0, -210), new Vector2(560, 44));
+        back.Rect.SizeDelta = new Vector2(560, 44);
+        layout.Add(HudRegion.TopCenter, HudSlotOrder.Progress, back.Rect, minWidth: 320);
         var fill = Ui.CreateImage("Fill", back.Transform, SpriteLibrary.Get(SpriteNames.RoundedPanel), new Color(0.38f, 0.85f, 0.35f));
         fill.Rect.Stretch(4);
         fill.Type = ImageType.Filled;
@@ -76,8 +89,8 @@ public static class LevelHud
         var stars = new Image[3];
         for (var i = 0; i < stars.Length; i++)
         {
-            var empty = Ui.CreateImage($"StarSlot{i}", root, SpriteLibrary.Get(SpriteNames.StarEmpty), new Color(1, 1, 1, 0.8f));
-            empty.Rect.Place(UiAnchor.Top, new Vector2(-90 + i * 90, -125), new Vector2(78, 78));
+            var empty = Ui.CreateImage($"StarSlot{i}", starRow.Transform, SpriteLibrary.Get(SpriteNames.StarEmpty), new Color(1, 1, 1, 0.8f));
+            empty.Rect.Place(UiAnchor.Center, new Vector2(-90 + i * 90, 0), new Vector2(78, 78));
             var star = Ui.CreateImage($"Star{i}", empty.Transform, SpriteLibrary.Get(SpriteNames.Star));
             star.Rect.Stretch();
             star.SceneObject.SetActive(false);
@@ -88,10 +101,10 @@ public static class LevelHud
         return view;
     }
 
-    private static void Cart(Transform root)
+    private static UiRect Cart(Transform root)
     {
         var panel = Ui.CreatePanel("Cart", root, PanelColor);
-        panel.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -30), new Vector2(300, 95));
+        panel.Rect.SizeDelta = new Vector2(300, 95);
         var icon = Ui.CreateImage("Icon", panel.Transform, SpriteLibrary.Get(UpgradeIcons.CargoCapacity));
         icon.Rect.Place(UiAnchor.Left, new Vector2(10, 0), new Vector2(76, 76));
         var gauge = Ui.CreateImage("Gauge", panel.Transform, SpriteLibrary.Get(SpriteNames.RoundedPanel), new Color(0.98f, 0.75f, 0.2f, 0.85f));
@@ -104,5 +117,6 @@ public static class LevelHud
         cart._progressImg = gauge;
         cart._progressT = label;
         panel.SceneObject.AddComponent<CartAdapter>()._cartPanel = cart;
+        return panel.Rect;
     }
 }

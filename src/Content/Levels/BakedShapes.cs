@@ -17,9 +17,24 @@ public static class BakedShapes
                 list.Add(null);
                 continue;
             }
+            var json = shape.Baked;
+            if (!json.StartsWith(ShapeLayersHash.Prefix, StringComparison.Ordinal))
+            {
+                log.Error($"{level.SourcePath}:{shape.BakedLine}: baked data of shape '{shape.Name}' has no fingerprint of its layers, so it cannot be trusted; it is set up at start instead (bake the file again).");
+                list.Add(null);
+                continue;
+            }
+            var space = json.IndexOf(' ');
+            var stored = space > 0 ? json[ShapeLayersHash.Prefix.Length..space] : "";
+            if (stored != ShapeLayersHash.Of(level, shape))
+            {
+                log.Error($"{level.SourcePath}:{shape.BakedLine}: baked data of shape '{shape.Name}' was made for other layers; it is ignored and the shape is set up at start (bake the file again).");
+                list.Add(null);
+                continue;
+            }
             try
             {
-                list.Add(System.Text.Json.JsonSerializer.Deserialize<BakedShape>(shape.Baked));
+                list.Add(System.Text.Json.JsonSerializer.Deserialize<BakedShape>(json[(space + 1)..]));
             }
             catch (System.Text.Json.JsonException e)
             {

@@ -21,7 +21,7 @@ public static class LevelBaking
                 var shape = ShapeBuilder.Build(def.Name, def.Origin, LevelCells.For(level, def));
                 shape.ConstructPreWarm();
                 var json = System.Text.Json.JsonSerializer.Serialize(shape.BakedData);
-                bakedLines.Add((def.EndLine, def.BakedLine, json));
+                bakedLines.Add((def.EndLine, def.BakedLine, ShapeLayersHash.Prefix + ShapeLayersHash.Of(level, def) + " " + json));
                 log.Info($"{def.Name}: {def.Cells.Count} bricks in {shape.GetBricksCOlomsCount()} columns");
             }
         }

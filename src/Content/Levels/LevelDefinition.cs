@@ -25,6 +25,9 @@ public sealed class LevelDefinition
     public List<ShapeDefinition> Shapes { get; } = new();
 
     public int BrickCount => Shapes.Sum(s => s.Cells.Count);
+
+    /// <summary>Line of the last statement of each keyword ("start", "sale-zone"...), for messages.</summary>
+    public Dictionary<string, int> StatementLines { get; } = new();
 }
 
 /// <summary>A rectangular area on the ground: centre and size along x and z.</summary>

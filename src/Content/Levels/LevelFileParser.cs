@@ -13,7 +13,12 @@ public static class LevelFileParser
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static LevelDefinition ParseFile(string path) => Parse(File.ReadAllText(path), path);
+    public static LevelDefinition ParseFile(string path)
+    {
+        if (new FileInfo(path).Length > LevelLimits.MaxFileBytes)
+            throw new LevelFileException(path, 1, $"the file is larger than {LevelLimits.MaxFileBytes / (1024 * 1024)} MB");
+        return Parse(File.ReadAllText(path), path);
+    }
 
     public static LevelDefinition Parse(string text, string fileName)
     {
@@ -24,6 +29,7 @@ public static class LevelFileParser
         var layer = -1;
         var layerRows = new List<(int line, string row)>();
         var pendingCells = new List<(int line, int x, int y, int zRow, char c, ShapeDefinition s)>();
+        var layersSeen = new Dictionary<(ShapeDefinition, int), int>();
 
         void FlushLayer()
         {
@@ -36,6 +42,8 @@ public static class LevelFileParser
                 {
                     var c = row[x];
                     if (c is '.' or ' ') continue;
+                    if (pendingCells.Count >= LevelLimits.MaxBricks)
+                        throw new LevelFileException(fileName, ln, $"the level has more than {LevelLimits.MaxBricks} bricks");
                     pendingCells.Add((ln, x, layer, depth - 1 - r, c, shape));
                 }
             }
@@ -54,6 +62,8 @@ public static class LevelFileParser
 
             if (shape is not null && layer >= 0 && !IsKeyword(keyword))
             {
+                Expect(trimmed.Length <= LevelLimits.MaxRowLength, fileName, lineNo, $"a row is longer than {LevelLimits.MaxRowLength} cells");
+                Expect(layerRows.Count < LevelLimits.MaxRowsPerLayer, fileName, lineNo, $"a layer has more than {LevelLimits.MaxRowsPerLayer} rows");
                 layerRows.Add((lineNo, trimmed));
                 shape.EndLine = lineNo;
                 continue;
@@ -64,6 +74,7 @@ public static class LevelFileParser
                 continue;
             }
             inPalette = false;
+            level.StatementLines[keyword] = lineNo;
 
             switch (keyword)
             {
@@ -73,8 +84,8 @@ public static class LevelFileParser
                 case "arena":
                     // arena W x D
                     Expect(words.Length == 4 && words[2] == "x", fileName, lineNo, "expected 'arena WIDTH x DEPTH'");
-                    level.ArenaWidth = Positive(words[1], fileName, lineNo);
-                    level.ArenaDepth = Positive(words[3], fileName, lineNo);
+                    level.ArenaWidth = Number(words[1], fileName, lineNo, LevelLimits.MinArenaSide, LevelLimits.MaxArenaSide);
+                    level.ArenaDepth = Number(words[3], fileName, lineNo, LevelLimits.MinArenaSide, LevelLimits.MaxArenaSide);
                     break;
                 case "ground":
                     level.Ground = ColorOf(words.ElementAtOrDefault(1), fileName, lineNo);
@@ -99,15 +110,15 @@ public static class LevelFileParser
                 case "drill-zone": level.DrillZone = Zone(words, fileName, lineNo); break;
                 case "lobby-zone": level.LobbyZone = Zone(words, fileName, lineNo); break;
                 case "camera-zone":
-                {
-                    var zone = Zone(words, fileName, lineNo);
-                    var di = Array.IndexOf(words, "distance");
-                    Expect(di > 0 && words.Length > di + 1, fileName, lineNo, "a camera zone needs 'distance D' (and optionally 'time S')");
-                    var ti = Array.IndexOf(words, "time");
-                    level.CameraZones.Add(new CameraZoneDefinition(zone, Positive(words[di + 1], fileName, lineNo),
-                        ti > 0 && words.Length > ti + 1 ? Number(words[ti + 1], fileName, lineNo) : 1f));
-                    break;
-                }
+                    {
+                        var zone = Zone(words, fileName, lineNo);
+                        var di = Array.IndexOf(words, "distance");
+                        Expect(di > 0 && words.Length > di + 1, fileName, lineNo, "a camera zone needs 'distance D' (and optionally 'time S')");
+                        var ti = Array.IndexOf(words, "time");
+                        level.CameraZones.Add(new CameraZoneDefinition(zone, Number(words[di + 1], fileName, lineNo, 1, LevelLimits.MaxCameraDistance),
+                            ti > 0 && words.Length > ti + 1 ? Number(words[ti + 1], fileName, lineNo, 0, LevelLimits.MaxCameraTime) : 1f));
+                        break;
+                    }
                 case "palette":
                     FlushLayer();
                     shape = null;
@@ -125,7 +136,11 @@ public static class LevelFileParser
                 case "layer":
                     Expect(shape is not null, fileName, lineNo, "'layer' must follow a 'shape' line");
                     FlushLayer();
-                    Expect(words.Length == 2 && int.TryParse(words[1], NumberStyles.None, Inv, out layer), fileName, lineNo, "expected 'layer N'");
+                    Expect(words.Length == 2 && int.TryParse(words[1], NumberStyles.None, Inv, out layer) && layer < LevelLimits.MaxLayers,
+                        fileName, lineNo, $"expected 'layer N' with N from 0 to {LevelLimits.MaxLayers - 1}");
+                    if (layersSeen.TryGetValue((shape!, layer), out var firstLine))
+                        throw new LevelFileException(fileName, lineNo, $"layer {layer} of shape '{shape!.Name}' is written twice (first at line {firstLine}); every cell would be there twice");
+                    layersSeen[(shape!, layer)] = lineNo;
                     break;
                 case "baked":
                     Expect(shape is not null, fileName, lineNo, "'baked' must follow a 'shape' and its layers");
@@ -150,6 +165,7 @@ public static class LevelFileParser
         foreach (var s in level.Shapes)
             if (s.Cells.Count == 0) throw new LevelFileException(fileName, s.Line, $"shape '{s.Name}' has no bricks");
         if (level.SaleZone is null) throw new LevelFileException(fileName, lines.Length, "the level has no sale-zone");
+        LevelFileChecks.Check(level, fileName);
         return level;
     }
 
@@ -191,13 +207,15 @@ public static class LevelFileParser
         var group = 0;
         if (kind == "Explosion")
         {
-            Expect(w.Length > idx && int.TryParse(w[idx], NumberStyles.None, Inv, out group), file, line, "an explosion brick needs its group number");
+            Expect(w.Length > idx && int.TryParse(w[idx], NumberStyles.None, Inv, out group) && group <= LevelLimits.MaxExplosionGroup,
+                file, line, $"an explosion brick needs its group number, from 0 to {LevelLimits.MaxExplosionGroup}");
             idx++;
         }
         var hp = 1;
         if (w.Length > idx)
         {
-            Expect(w[idx] == "hp" && w.Length > idx + 1 && int.TryParse(w[idx + 1], NumberStyles.None, Inv, out hp) && hp > 0, file, line, "expected 'hp N' with N at least 1");
+            Expect(w[idx] == "hp" && w.Length > idx + 1 && int.TryParse(w[idx + 1], NumberStyles.None, Inv, out hp) && hp > 0 && hp <= LevelLimits.MaxHitPoints,
+                file, line, $"expected 'hp N' with N from 1 to {LevelLimits.MaxHitPoints}");
         }
         level.Palette[symbol] = new PaletteEntry(symbol, color, kind, hp, group);
     }
@@ -205,27 +223,40 @@ public static class LevelFileParser
     private static ZoneDefinition Zone(string[] w, string file, int line)
     {
         Expect(w.Length >= 7 && w[4] == "size", file, line, $"expected '{w[0]} X Y Z size W D'");
-        return new ZoneDefinition(Vec(w, 1, file, line), Positive(w[5], file, line), Positive(w[6], file, line));
+        return new ZoneDefinition(Vec(w, 1, file, line), Side(w[5], file, line), Side(w[6], file, line));
     }
 
     private static float Facing(string w, string file, int line) => w switch
     {
-        "+z" => 0, "-z" => 180, "+x" => 90, "-x" => 270,
-        _ => Number(w, file, line),
+        "+z" => 0,
+        "-z" => 180,
+        "+x" => 90,
+        "-x" => 270,
+        _ => Number(w, file, line, -360, 360),
     };
 
     private static Vector3 Vec(string[] w, int at, string file, int line)
     {
         Expect(w.Length >= at + 3, file, line, "expected three numbers X Y Z");
-        return new Vector3(Number(w[at], file, line), Number(w[at + 1], file, line), Number(w[at + 2], file, line));
+        const float c = LevelLimits.MaxCoordinate;
+        return new Vector3(Number(w[at], file, line, -c, c), Number(w[at + 1], file, line, LevelLimits.MinHeight, LevelLimits.MaxHeight),
+            Number(w[at + 2], file, line, -c, c));
     }
 
-    private static float Number(string w, string file, int line) =>
-        float.TryParse(w, NumberStyles.Float, Inv, out var v) && float.IsFinite(v) ? v : throw new LevelFileException(file, line, $"'{w}' is not a number");
-
-    private static float Positive(string w, string file, int line)
+    /// <summary>A number in [min, max]; anything else (NaN, 1e19, a comma) is refused with the range.</summary>
+    private static float Number(string w, string file, int line, float min, float max)
     {
-        var v = Number(w, file, line);
+        if (!float.TryParse(w, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, Inv, out var v) || !float.IsFinite(v))
+            throw new LevelFileException(file, line, $"'{w}' is not a number");
+        if (v < min || v > max)
+            throw new LevelFileException(file, line, $"{w} is out of range: use {min.ToString(Inv)} to {max.ToString(Inv)}");
+        return v;
+    }
+
+    /// <summary>The side of a zone: greater than 0 and at most the largest arena.</summary>
+    private static float Side(string w, string file, int line)
+    {
+        var v = Number(w, file, line, 0, LevelLimits.MaxZoneSide);
         return v > 0 ? v : throw new LevelFileException(file, line, $"'{w}' must be greater than 0");
     }
 

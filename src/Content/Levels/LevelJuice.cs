@@ -1,6 +1,6 @@
-using Content.Sprites;
 using System.Numerics;
 using Content.Hud;
+using Content.Sprites;
 using Content.Windows;
 using Core.Animation;
 using Core.Infrastructure.MusicManagement.Music.UI;
@@ -33,9 +33,9 @@ public static class LevelJuice
     public static void Build(DrillDirector drillDirector, LevelHud.Parts hud)
     {
         BuildSounds(drillDirector);
-        BuildHardDrillingPrompt();
+        BuildHardDrillingPrompt(hud.Layout);
         hud.Canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
-        BuildSettings();
+        BuildSettings(hud.Layout);
     }
 
     private static void BuildSounds(DrillDirector drillDirector)
@@ -66,7 +66,7 @@ public static class LevelJuice
         return handler;
     }
 
-    private static void BuildHardDrillingPrompt()
+    private static void BuildHardDrillingPrompt(HudLayout layout)
     {
         var canvas = Ui.CreateCanvas("HardDrillingPrompt", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 5);
         var panel = Ui.CreatePanel("UpgradeDrillUI", canvas.Transform, PanelColor);
@@ -81,7 +81,9 @@ public static class LevelJuice
         text.RaycastTarget = false;
         text.Rect.Stretch(left: 120, right: 16, top: 0, bottom: 0);
 
-        canvas.SceneObject.AddComponent<PlayerScreenAnchor>().target = panel.Rect;
+        var anchor = canvas.SceneObject.AddComponent<PlayerScreenAnchor>();
+        anchor.target = panel.Rect;
+        anchor.keepInside = layout.FreeArea;
         canvas.SceneObject.SetActive(false);
 
         var handler = new SceneObject("HardDrillingUI").AddComponent<HardDrillingUIHandler>();
@@ -91,12 +93,13 @@ public static class LevelJuice
         handler.sizeDuration = 0.3f;
     }
 
-    private static void BuildSettings()
+    private static void BuildSettings(HudLayout layout)
     {
         var canvas = Ui.CreateCanvas("Settings", LevelHud.Reference, matchWidthOrHeight: 0.5f, sortOrder: 40);
         var root = canvas.Transform;
 
-        var panel = Ui.CreatePanel("SettingsPanel", root, PanelColor);
+        var dim = WindowLook.Dimmer(root);
+        var panel = Ui.CreatePanel("SettingsPanel", root, WindowLook.Panel);
         panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 560));
         panel.SceneObject.AddComponent<CanvasGroup>();
         var animator = panel.SceneObject.AddComponent<Animator>();
@@ -119,9 +122,14 @@ public static class LevelJuice
         var close = Ui.CreateButton("Close", panel.Transform, "CLOSE", view.ClosePopup);
         close.Rect.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(300, 100));
         panel.SceneObject.SetActive(false);
+        dim.SceneObject.SetActive(false);
+        var modal = canvas.SceneObject.AddComponent<ModalDim>();
+        modal.window = panel.SceneObject;
+        modal.dim = dim.SceneObject;
 
         var open = Ui.CreateButton("SettingsButton", root, "", () => panel.SceneObject.SetActive(true));
-        open.Rect.Place(UiAnchor.TopRight, new Vector2(-30, -140), new Vector2(100, 100));
+        open.Rect.SizeDelta = new Vector2(100, 100);
+        layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, open.Rect);
         var gear = Ui.CreateImage("Gear", open.Transform, SettingsSprites.Get(SettingsSprites.Gear));
         gear.RaycastTarget = false;
         gear.Rect.Stretch(14);

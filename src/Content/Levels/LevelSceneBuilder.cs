@@ -6,13 +6,12 @@ using Engine;
 using Engine.Characters;
 using Engine.Injection;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.BricksCollector.Effects;
-using Implementation.Effects;
-using Engine.Physics;
 using Gameplay.Drill;
 using Gameplay.Drill.Effects;
 using Gameplay.Input;
@@ -21,6 +20,7 @@ using Gameplay.Money;
 using Gameplay.Upgrade;
 using Gameplay.Upgrade.DataAssets;
 using Implementation.Camera;
+using Implementation.Effects;
 using Implementation.Installers;
 using Implementation.Services.PlacementLocation;
 using Physics;
@@ -91,7 +91,7 @@ public static class LevelSceneBuilder
         director.m_shapes = shapes.ToArray();
         director.m_drillDirector = drillDirector;
 
-        var camera = BuildCamera(level);
+        var camera = BuildCamera(level, shapeCells);
         var salePad = BuildSaleZone(level);
         UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
         BuildLocationZones(level);
@@ -102,25 +102,36 @@ public static class LevelSceneBuilder
         LevelCompletePanel.Build(hud);
         Juice.JuiceSetup.Build(hud, drillDirector, camera.SceneObject);
         var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
-        if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud);
+        if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud).flyOverHeight = TallestTop(level, shapeCells);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
         Content.Boosters.BoosterSetup.Build(hud);
         Content.Rewards.AdFlowsBuilder.Build(hud);
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
-        levels.Rect.Place(UiAnchor.TopRight, new Vector2(-145, -145), levels.Rect.SizeDelta);
+        hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
     }
 
-    private static CameraViewSystem BuildCamera(LevelDefinition level)
+    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
-        lens.FieldOfView = 55f;
+        lens.FieldOfView = AspectFraming.WideFieldOfView;
         World.Sky.Apply(lens);
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.DistanceToTarget = 17f;
         follow.Pitch = 52f;
         cameraObject.AddComponent<SetPlayerInFollowCamera>().followCameraController = follow;
+        var framing = cameraObject.AddComponent<AspectFraming>();
+        framing.follow = follow;
+        framing.camera = lens;
+        cameraObject.AddComponent<HarvesterSeeThrough>();
+        if (LevelCamera.OpeningShotWanted(EngineRuntime.Current.Options))
+        {
+            var shot = cameraObject.AddComponent<OpeningShot>();
+            shot.follow = follow;
+            shot.camera = lens;
+            shot.frame = LevelCamera.SculptureBounds(level, cells);
+        }
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;
         return view;
@@ -183,6 +194,16 @@ public static class LevelSceneBuilder
                 if (args.Other.SceneObject.CompareTag("Player")) view.MoveDistanceToTarget(17f, cz.Duration);
             };
         }
+    }
+
+    /// <summary>The highest point a drone must clear: the top of the tallest sculpture, or a loaded harvester's rack.</summary>
+    private static float TallestTop(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
+    {
+        const float harvesterWithLoad = 3.5f;
+        var top = harvesterWithLoad;
+        for (var i = 0; i < level.Shapes.Count; i++)
+            if (cells[i].Count > 0) top = MathF.Max(top, level.Shapes[i].Origin.Y + cells[i].Max(c => c.Y) + 1f);
+        return top;
     }
 
     /// <summary>A walkable grid over the arena with the sculptures' footprints blocked (for the path hints).</summary>

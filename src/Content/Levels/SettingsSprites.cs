@@ -61,15 +61,15 @@ public static class SettingsSprites
     {
         var rgba = new byte[w * h * 4];
         for (var row = 0; row < h; row++)
-        for (var x = 0; x < w; x++)
-        {
-            var (c, cover) = shade(new Vector2(x + 0.5f, h - row - 0.5f));
-            var i = (row * w + x) * 4;
-            rgba[i] = (byte)(c.X * 255);
-            rgba[i + 1] = (byte)(c.Y * 255);
-            rgba[i + 2] = (byte)(c.Z * 255);
-            rgba[i + 3] = (byte)(Math.Clamp(cover * c.W, 0f, 1f) * 255);
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var (c, cover) = shade(new Vector2(x + 0.5f, h - row - 0.5f));
+                var i = (row * w + x) * 4;
+                rgba[i] = (byte)(c.X * 255);
+                rgba[i + 1] = (byte)(c.Y * 255);
+                rgba[i + 2] = (byte)(c.Z * 255);
+                rgba[i + 3] = (byte)(Math.Clamp(cover * c.W, 0f, 1f) * 255);
+            }
         return new Sprite(name, w, h, rgba);
     }
 }

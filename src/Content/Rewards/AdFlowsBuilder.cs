@@ -43,6 +43,7 @@ public static class AdFlowsBuilder
     {
         var panel = Ui.CreatePanel("ChestOffer", canvas, PanelColor);
         panel.Rect.Place(RewardHudPlaces.ChestOffer);
+        HudLayout.Of(canvas.SceneObject.GetComponent<Canvas>()!).Add(HudRegion.Left, HudSlotOrder.ChestOffer, panel.Rect, roomWhileHidden: false);
         var popup = panel.SceneObject.AddComponent<RewardChestPopup>();
         var chest = Ui.CreateImage("Chest", panel.Transform, SpriteLibrary.Get(Sprites.RewardIcons.Chest));
         chest.Rect.Place(UiAnchor.Top, new Vector2(0, -14), new Vector2(130, 130));

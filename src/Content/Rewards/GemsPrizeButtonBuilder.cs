@@ -17,6 +17,7 @@ public static class GemsPrizeButtonBuilder
     public static OpenGemsPrizeWindowButton Build(Transform hudCanvas)
     {
         var holder = Ui.CreateRect("GemsPrizeHolder", hudCanvas).Place(RewardHudPlaces.GemsPrizeButton);
+        hudCanvas.SceneObject.GetComponent<Hud.HudLayout>()?.Add(Hud.HudRegion.Left, Hud.HudSlotOrder.GemsPrize, holder, roomWhileHidden: false);
         var opener = holder.SceneObject.AddComponent<OpenGemsPrizeWindowButton>();
         opener.defaultPrizeGems = DefaultPrizeGems;
         opener.prizeMultiplier = PrizeMultiplier;

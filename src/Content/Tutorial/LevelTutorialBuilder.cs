@@ -1,8 +1,10 @@
 using System.Numerics;
+using Content.Hud;
 using Content.Levels;
 using Engine;
 using Engine.Navigation;
 using Engine.Rendering;
+using Engine.UI;
 using Gameplay;
 using Gameplay.Brick;
 using Gameplay.Drill;
@@ -29,12 +31,16 @@ public static class LevelTutorialBuilder
         LineRendererController path, Transform? upgradeZone)
     {
         var root = new SceneObject("LevelTutorial");
+        // one step's line shows at a time, so the lines share one slot under the HUD's top bar
+        var banners = Ui.CreateRect("TutorialBanners", hudCanvas);
+        banners.SizeDelta = new Vector2(1000, 110);
+        hudCanvas.SceneObject.GetComponent<HudLayout>()?.Add(HudRegion.TopCenter, HudSlotOrder.TutorialBanner, banners, roomWhileHidden: false);
         var steps = new List<TutorialStep>();
 
         var toBrick = new SceneObject("MoveToBrick", root.Transform).AddComponent<MoveToBrickStep>();
         toBrick.drillDirector = drillDirector;
         toBrick.lines = GuideLines(level, cells);
-        toBrick.banner = TutorialBanner.Build(hudCanvas, "DrillBanner", DrillText);
+        toBrick.banner = Banner(banners, "DrillBanner", DrillText);
         steps.Add(toBrick);
 
         var remover = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true);
@@ -44,7 +50,7 @@ public static class LevelTutorialBuilder
             toSale.saleZone = remover.Transform;
             toSale._bricksRemover = remover;
             toSale._lineRendererController = path;
-            toSale.banner = TutorialBanner.Build(hudCanvas, "SellBanner", SellText);
+            toSale.banner = Banner(banners, "SellBanner", SellText);
             steps.Add(toSale);
         }
 
@@ -53,7 +59,7 @@ public static class LevelTutorialBuilder
             var toUpgrade = new SceneObject("MoveToUpgradeZone", root.Transform).AddComponent<MoveToUpgradeZoneStep>();
             toUpgrade.upgradeZone = upgradeZone;
             toUpgrade._lineRendererController = path;
-            toUpgrade.banner = TutorialBanner.Build(hudCanvas, "UpgradeBanner", UpgradeText);
+            toUpgrade.banner = Banner(banners, "UpgradeBanner", UpgradeText);
             steps.Add(toUpgrade);
         }
 
@@ -61,6 +67,13 @@ public static class LevelTutorialBuilder
         manager._steps = steps.ToArray();
         SteeringHint.Build(hudCanvas);
         return manager;
+    }
+
+    private static SceneObject Banner(UiRect slot, string name, string text)
+    {
+        var banner = TutorialBanner.Build(slot.Transform, name, text);
+        UiRect.Of(banner).Stretch();
+        return banner;
     }
 
     /// <summary>A line along open ground from the start to the nearest brick of the bottom layer; hidden.</summary>
@@ -88,15 +101,15 @@ public static class LevelTutorialBuilder
         Vector3? best = null;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < cells.Count && i < level.Shapes.Count; i++)
-        foreach (var cell in cells[i])
-        {
-            if (cell.Y != 0) continue;
-            var at = level.Shapes[i].Origin + new Vector3(cell.X, 0, cell.Z);
-            var d = Vector3.DistanceSquared(at, level.Start);
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = at;
-        }
+            foreach (var cell in cells[i])
+            {
+                if (cell.Y != 0) continue;
+                var at = level.Shapes[i].Origin + new Vector3(cell.X, 0, cell.Z);
+                var d = Vector3.DistanceSquared(at, level.Start);
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = at;
+            }
         return best;
     }
 }

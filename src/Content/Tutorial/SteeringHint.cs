@@ -1,5 +1,5 @@
-using Content.Hud;
 using System.Numerics;
+using Content.Hud;
 using Engine;
 using Engine.UI;
 using Scripts;
@@ -22,7 +22,8 @@ public static class SteeringHint
         var hand = root.SceneObject.AddComponent<TutorHand>();
 
         var area = Ui.CreateRect("Hint", root.Transform);
-        area.Place(UiAnchor.Bottom, new Vector2(0, 110), new Vector2(1000, 380));
+        area.SizeDelta = new Vector2(1000, 380);
+        canvas.SceneObject.GetComponent<Hud.HudLayout>()?.Add(Hud.HudRegion.BottomCenter, Hud.HudSlotOrder.SteeringHint, area, roomWhileHidden: false);
         var ring = Ui.CreateImage("Ring", area.Transform, SpriteLibrary.Get(SpriteNames.Ring), Color.White.WithAlpha(0.85f));
         ring.RaycastTarget = false;
         ring.Rect.Place(UiAnchor.Top, Vector2.Zero, new Vector2(200, 200));

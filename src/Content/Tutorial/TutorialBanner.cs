@@ -1,5 +1,5 @@
-using Content.Hud;
 using System.Numerics;
+using Content.Hud;
 using Engine;
 using Engine.UI;
 using Color = Engine.Color;

@@ -16,7 +16,7 @@ namespace Content.Upgrades;
 internal static class PopupLook
 {
     public static readonly Color Backdrop = new(0.02f, 0.04f, 0.08f, 0.35f);
-    public static readonly Color Window = new(0.12f, 0.17f, 0.26f, 0.96f);
+    public static readonly Color Window = Content.Windows.WindowLook.Panel;
     public static readonly Color Row = new(0.2f, 0.27f, 0.38f, 1f);
     public static readonly Color BarBack = new(0.07f, 0.1f, 0.15f, 1f);
     public static readonly Color BarFill = new(0.38f, 0.85f, 0.35f);

@@ -1,10 +1,10 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Harvester;
+using Content.Sprites;
 using Core.Choosers.Generic;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Content.Harvester;
 using Implementation.UI.Shop;
 using Color = Engine.Color;
 

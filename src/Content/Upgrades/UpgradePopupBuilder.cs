@@ -1,5 +1,6 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Sprites;
+using Core.Choosers.Generic;
 using Core.UI.Buttons;
 using Engine;
 using Engine.Animation;
@@ -9,7 +10,6 @@ using Gameplay.Upgrade.Characteristics;
 using Gameplay.Upgrade.DataAssets;
 using Gameplay.Upgrade.Panels;
 using Implementation.UI.Chooser;
-using Core.Choosers.Generic;
 using Color = Engine.Color;
 
 namespace Content.Upgrades;
@@ -85,7 +85,8 @@ internal static class UpgradePopupBuilder
             panels.Add(new UpgradePanelsInfo { Panel = panel, Title = tab.Title });
 
             var index = t;
-            var lockButton = TabButton(tabButtons.Transform, t, tab.Label, () => view.ShowPanel(index), group);
+            var fromLevel = t switch { 1 => UpgradePopupView.TruckTabFromLevel, 2 => UpgradePopupView.DroneTabFromLevel, _ => 1 };
+            var lockButton = TabButton(tabButtons.Transform, t, tab.Label, fromLevel, () => view.ShowPanel(index), group);
             if (t == 1) view.truckUpgradeBtn = lockButton;
             if (t == 2) view.droneUpgradeBtn = lockButton;
         }
@@ -94,7 +95,10 @@ internal static class UpgradePopupBuilder
         return root;
     }
 
-    private static LockButton TabButton(Transform parent, int index, string label, Action onClick, ChooserGroup group)
+    /// <summary>The text a locked tab shows under its name.</summary>
+    public static string LockedTabText(int fromLevel) => $"FROM LEVEL {fromLevel}";
+
+    private static LockButton TabButton(Transform parent, int index, string label, int fromLevel, Action onClick, ChooserGroup group)
     {
         const float width = 270;
         var button = Ui.CreateButton(label + "Tab", parent, label, onClick, Color.White, 44);
@@ -110,9 +114,23 @@ internal static class UpgradePopupBuilder
         padlock.Rect.Place(UiAnchor.Right, new Vector2(-14, 4), new Vector2(54, 54));
         padlock.RaycastTarget = false;
         padlock.SceneObject.SetActive(false);
+        // a locked tab says what opens it: its name moves up and the level it opens at goes under it
+        var name = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        var unlock = Ui.CreateText("Unlock", button.Transform, LockedTabText(fromLevel), 26, TextAnchor.MiddleCenter, PopupLook.Gold);
+        unlock.Rect.Stretch(left: 8, right: 60, top: 46, bottom: 6);
+        unlock.RaycastTarget = false;
+        unlock.SceneObject.SetActive(false);
+        void Locked(bool locked)
+        {
+            padlock.SceneObject.SetActive(locked);
+            unlock.SceneObject.SetActive(locked);
+            name.FontSize = locked ? 36 : 44;
+            if (locked) name.Rect.Stretch(left: 8, right: 60, top: 4, bottom: 36);
+            else name.Rect.Stretch();
+        }
         var lockButton = button.SceneObject.AddComponent<LockButton>();
-        lockButton.disableInteractableEvent.AddListener(() => padlock.SceneObject.SetActive(true));
-        lockButton.enableInteractableEvent.AddListener(() => padlock.SceneObject.SetActive(false));
+        lockButton.disableInteractableEvent.AddListener(() => Locked(true));
+        lockButton.enableInteractableEvent.AddListener(() => Locked(false));
         return lockButton;
     }
 
@@ -160,9 +178,7 @@ internal static class UpgradePopupBuilder
 
         var ad = Ui.CreateButton("Reward", at, "FREE", color: PopupLook.AdPurple, fontSize: 36);
         ad.Rect.Place(UiAnchor.BottomRight, new Vector2(-18, 14), new Vector2(250, 58));
-        var adIcon = Ui.CreateImage("Play", ad.Transform, SpriteLibrary.Get(SpriteNames.ArrowRight));
-        adIcon.Rect.Place(UiAnchor.Left, new Vector2(16, 2), new Vector2(36, 36));
-        adIcon.RaycastTarget = false;
+        Content.Windows.WindowLook.MarkAd(ad, 40);
         var colorButton = ad.SceneObject.AddComponent<ColorButton>();
         colorButton.button = ad;
         colorButton.activeColor = PopupLook.AdPurple;

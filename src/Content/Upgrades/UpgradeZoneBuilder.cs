@@ -1,6 +1,7 @@
-using Content.Sprites;
 using System.Numerics;
+using Content.Hud;
 using Content.Levels;
+using Content.Sprites;
 using Core.Infrastructure.Services.StaticData;
 using Core.StaticData;
 using Engine;
@@ -82,6 +83,7 @@ public static class UpgradeZoneBuilder
         follow.target = pad;
         follow.offset = new Vector3(0, 2.6f, 0);
         follow.hiddenWhileShown = popup;
+        follow.keepInside = hudCanvas.SceneObject.GetComponent<HudLayout>()?.FreeArea;
 
         var plate = Ui.CreatePanel("Plate", holder.Transform, color.WithAlpha(0.92f));
         plate.Rect.Stretch();

@@ -13,8 +13,8 @@ namespace Content.Windows;
 public static class OfferWindowLayout
 {
     public static readonly Vector2 WindowSize = new(900, 760);
-    private static readonly Color Backdrop = new(0.02f, 0.04f, 0.08f, 0.45f);
-    private static readonly Color Panel = new(0.12f, 0.17f, 0.26f, 0.97f);
+    private static readonly Color Backdrop = WindowLook.Dim;
+    private static readonly Color Panel = WindowLook.Panel;
     private static readonly Color Green = new(0.3f, 0.78f, 0.32f);
     private static readonly Color Blue = new(0.3f, 0.55f, 0.95f);
     private static readonly Color Purple = new(0.62f, 0.4f, 0.95f);
@@ -58,6 +58,7 @@ public static class OfferWindowLayout
 
         var reward = Ui.CreateButton("Reward", p, "WATCH AD", actions.Reward, Purple, 48);
         reward.Rect.Place(UiAnchor.Bottom, new Vector2(210, 50), new Vector2(380, 130));
+        WindowLook.MarkAd(reward, 64);
 
         var close = Ui.CreateButton("Close", p, "X", actions.Close, Red, 56);
         close.Rect.Place(UiAnchor.TopRight, new Vector2(-18, -18), new Vector2(100, 100));

@@ -32,6 +32,25 @@ public static class GroundTexture
         return t;
     }
 
+    /// <summary>A packed gravel yard: the base colour in soft patches, sprinkled with light and dark grit.</summary>
+    public static Texture Gravel(Color baseColor, string name = "Gravel")
+    {
+        var t = new Texture(Size, Size, name);
+        var light = Color.Lerp(baseColor, Color.White, 0.25f);
+        var dark = Color.Lerp(baseColor, new Color(0.35f, 0.28f, 0.18f), 0.35f);
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var patch = TileNoise(x, y, 64) * 0.5f + TileNoise(x, y, 16) * 0.5f;
+                var c = Color.Lerp(dark, light, MathEx.Clamp01(0.35f + (patch - 0.5f) * 0.9f));
+                var grit = Hash(x + 911, y);
+                if (grit > 0.96f) c = Color.Lerp(c, light, 0.6f);
+                else if (grit < 0.04f) c = Color.Lerp(c, dark, 0.6f);
+                t.SetPixel(x, y, c);
+            }
+        return t;
+    }
+
     /// <summary>Value noise on a lattice of <paramref name="cell"/> pixels that wraps at the texture's edge.</summary>
     private static float TileNoise(int x, int y, int cell)
     {

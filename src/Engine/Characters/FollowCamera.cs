@@ -14,6 +14,9 @@ public sealed class FollowCamera : Component
     /// <summary>Distance from the target's focus point to the camera.</summary>
     public float DistanceToTarget { get; set; } = 14f;
 
+    /// <summary>Multiplies <see cref="DistanceToTarget"/> (for example to pull back in a narrow window).</summary>
+    public float DistanceScale { get; set; } = 1f;
+
     /// <summary>Degrees the view looks down from the horizontal.</summary>
     public float Pitch { get; set; } = 50f;
 
@@ -34,7 +37,7 @@ public sealed class FollowCamera : Component
 
     /// <summary>Where the camera would sit for the target's current position.</summary>
     public Vector3 DesiredPosition =>
-        Target is null ? Transform.Position : Target.Position + FocusOffset - Vector3.Transform(Vector3.UnitZ, ViewRotation) * DistanceToTarget;
+        Target is null ? Transform.Position : Target.Position + FocusOffset - Vector3.Transform(Vector3.UnitZ, ViewRotation) * (DistanceToTarget * DistanceScale);
 
     /// <summary>Puts the camera straight at its place (for a level start).</summary>
     public void SnapToTarget()

@@ -1,36 +1,62 @@
 namespace Engine;
 
-/// <summary>Wall-clock cost of frames: simulation and drawing, for the run report.</summary>
+/// <summary>
+/// Wall-clock cost of frames, simulation and drawing, for the run report: kept as fixed-size histograms, so a run
+/// of any length uses the same memory.
+/// </summary>
 public sealed class FrameTimings
 {
-    private readonly List<float> _simulation = new();
-    private readonly List<float> _draw = new();
-    private readonly List<float> _total = new();
+    private readonly TimingHistogram _simulation = new();
+    private readonly TimingHistogram _draw = new();
+    private readonly TimingHistogram _total = new();
+    private double _pendingTotal = -1;
 
-    public int Count => _simulation.Count;
+    public long Count => _simulation.Count;
 
     public void AddSimulation(double ms)
     {
-        _simulation.Add((float)ms);
-        _total.Add((float)ms);
+        CommitTotal();
+        _simulation.Add(ms);
+        _pendingTotal = ms;
     }
 
     public void AddDraw(double ms)
     {
-        _draw.Add((float)ms);
-        if (_total.Count > 0) _total[^1] += (float)ms;
+        _draw.Add(ms);
+        if (_pendingTotal >= 0) _pendingTotal += ms;
+        CommitTotal();
     }
 
     public (double mean, double p99) Simulation => Stats(_simulation);
     public (double mean, double p99) Draw => Stats(_draw);
-    public (double mean, double p99) Total => Stats(_total);
 
-    private static (double mean, double p99) Stats(List<float> values)
+    public (double mean, double p99) Total
     {
-        if (values.Count == 0) return (0, 0);
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return (values.Average(), p99);
+        get
+        {
+            CommitTotal();
+            return Stats(_total);
+        }
     }
+
+    public TimingHistogram SimulationHistogram => _simulation;
+    public TimingHistogram DrawHistogram => _draw;
+
+    public TimingHistogram TotalHistogram
+    {
+        get
+        {
+            CommitTotal();
+            return _total;
+        }
+    }
+
+    private void CommitTotal()
+    {
+        if (_pendingTotal < 0) return;
+        _total.Add(_pendingTotal);
+        _pendingTotal = -1;
+    }
+
+    private static (double mean, double p99) Stats(TimingHistogram h) => (h.Mean, h.Percentile(0.99));
 }

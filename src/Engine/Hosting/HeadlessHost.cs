@@ -24,10 +24,13 @@ public sealed class HeadlessHost(EngineRuntime runtime, float frameSeconds = 1f 
         for (var i = 0; i < frames && !condition(); i++) Step();
     }
 
-    public void Step()
+    public void Step() => Step(FrameSeconds);
+
+    /// <summary>One frame of the given length (a replay plays each frame at its recorded length).</summary>
+    public void Step(float seconds)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Runtime.Frame(FrameSeconds);
+        Runtime.Frame(seconds);
         Timings.AddSimulation(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 }

@@ -34,6 +34,12 @@ public sealed class WindowHost
     /// <summary>Called after each frame's draw while the window is open (benchmarks read stats here).</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
 
+    /// <summary>
+    /// Called before each frame with its measured length; returns the length to play it with, or null to stop
+    /// (a replay sets the recorded input and pause here).
+    /// </summary>
+    public Func<float, float?>? BeforeFrame { get; set; }
+
     /// <summary>Ends the run after the current frame (a quit button, a finished benchmark).</summary>
     public void RequestStop() => _stopRequested = true;
 
@@ -90,10 +96,15 @@ public sealed class WindowHost
         {
             var dt = Options.FixedFrameSeconds ?? Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (dt <= 0) dt = 1f / 60f;
+            ReportFocus();
+            if (BeforeFrame is { } before)
+            {
+                if (before(dt) is not { } given) break;
+                dt = given;
+            }
             var last = (Options.MaxFrames is { } n && FramesRun + 1 >= n) ||
                        (Options.MaxSeconds is { } s && elapsed + dt >= s - 1e-6);
 
-            ReportFocus();
             if (_desktop!.TakeToggleRequest()) Raylib.ToggleBorderlessWindowed();
             _desktop.Report(WindowPlacement.Read(_desktop.Geometry));
             world.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());

@@ -9,6 +9,9 @@ namespace Engine.Input;
 public sealed class InputSystem : IEngineModule
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
+    /// <summary>Every key the game can ask about.</summary>
+    public static ReadOnlySpan<Key> Keys => AllKeys;
     private const int KeySlots = 512;
 
     private readonly bool[] _held = new bool[KeySlots];
@@ -58,6 +61,7 @@ public sealed class InputSystem : IEngineModule
             _held[i] = held;
         }
         if (window) DrainTaps(fromWindow);
+        if (!fromWindow) DrainVirtualTaps();
         if (fromWindow) Pointer.Update(WindowInput.PointerPosition(ScreenSize.Y), WindowInput.IsPrimaryPointerDown());
         else Pointer.Update(Virtual.PointerPosition, Virtual.PointerHeld);
         if (fromWindow)
@@ -82,6 +86,17 @@ public sealed class InputSystem : IEngineModule
             var code = WindowInput.NextPressedKey();
             if (code <= 0) return;
             if (!use || (uint)code >= KeySlots || _held[code]) continue;
+            _down[code] = true;
+            _up[code] = true;
+        }
+    }
+
+    private void DrainVirtualTaps()
+    {
+        foreach (var key in Virtual.TakeTaps())
+        {
+            var code = (int)key;
+            if ((uint)code >= KeySlots || _held[code]) continue;
             _down[code] = true;
             _up[code] = true;
         }

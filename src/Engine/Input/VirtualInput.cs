@@ -11,6 +11,8 @@ public sealed class VirtualInput
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PadButton> _padHeld = new();
+    private readonly List<Key> _taps = new();
+    private readonly List<Key> _taking = new();
 
     /// <summary>The pretend window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -23,6 +25,18 @@ public sealed class VirtualInput
     {
         if (held) _held.Add(key);
         else _held.Remove(key);
+    }
+
+    /// <summary>A key pressed and let go before the next sample: that sample sees it go down and up.</summary>
+    public void Tap(Key key) => _taps.Add(key);
+
+    /// <summary>The taps since the last sample (the list is reused).</summary>
+    internal List<Key> TakeTaps()
+    {
+        _taking.Clear();
+        _taking.AddRange(_taps);
+        _taps.Clear();
+        return _taking;
     }
 
     public void Press(Key key) => SetKey(key, true);
@@ -60,6 +74,7 @@ public sealed class VirtualInput
     public void ReleaseAll()
     {
         _held.Clear();
+        _taps.Clear();
         _padHeld.Clear();
         PadStick = Vector2.Zero;
         PointerHeld = false;

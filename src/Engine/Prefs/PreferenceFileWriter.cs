@@ -24,6 +24,7 @@ public sealed class PreferenceFileWriter(string path)
         if (previous is not null && !previous.AsSpan().SequenceEqual(bytes)) WriteWhole(BackupPath, previous);
     }
 
+    /// <summary>Writes any file whole: a temporary file flushed to disk, then renamed over the target.</summary>
     public static void WriteWhole(string target, byte[] bytes)
     {
         var tmp = target + ".tmp";

@@ -10,10 +10,9 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class GroundShadows : IGpuSource
 {
-    private const float Step = 0.5f;
     private const float Lift = 0.015f;
     private readonly Dictionary<long, int> _shade = new();
-    private readonly Dictionary<long, (float bottom, float top)> _columns = new();
+    private readonly Dictionary<long, float> _columns = new();
     private readonly HashSet<long> _chunkCells = new();
     private Vector3[] _positions = new Vector3[96];
     private Color32[] _colors = new Color32[96];
@@ -71,27 +70,27 @@ public sealed class GroundShadows : IGpuSource
         }
         for (var i = 0; i < members.Count; i++)
         {
+            // Only the top brick of a column decides how far its shadow reaches.
             var b = members[i];
+            if (b.Neighbours[2] is not null) continue;
             var p = b.BatchPosition;
-            var half = MathF.Max(b.BatchScale.Y, 0f) * 0.5f;
+            var top = p.Y + MathF.Max(b.BatchScale.Y, 0f) * 0.5f;
             var key = CellOf(p.X, p.Z);
-            var top = p.Y + half;
-            var bottom = p.Y - half;
-            _columns[key] = _columns.TryGetValue(key, out var c) ? (MathF.Min(c.bottom, bottom), MathF.Max(c.top, top)) : (bottom, top);
+            _columns[key] = _columns.TryGetValue(key, out var t) ? MathF.Max(t, top) : top;
         }
         var along = new Vector2(SunDirection.X, SunDirection.Z) / -SunDirection.Y;
-        foreach (var (key, (bottom, top)) in _columns)
+        // Each step moves the shadow less than a cell along the ground, so it has no gaps.
+        var step = MathF.Min(1f, 0.9f / MathF.Max(along.Length(), 1e-3f));
+        foreach (var (key, top) in _columns)
         {
-            if (top <= g) continue;
-            var x = _origin.X + (int)(key >> 32);
-            var z = _origin.Y + (int)(key & 0xffffffff);
-            var from = MathF.Max(bottom - g, 0f);
-            for (var h = from; ; h += Step)
+            var height = top - g;
+            if (height <= 0f) continue;
+            var foot = new Vector2(_origin.X + (int)(key >> 32), _origin.Y + (int)(key & 0xffffffff));
+            for (var h = 0f; ; h += step)
             {
-                var last = h >= top - g;
-                var at = new Vector2(x, z) + along * MathF.Min(h, top - g);
+                var at = foot + along * MathF.Min(h, height);
                 Shade(chunk, CellOf(at.X, at.Y));
-                if (last) break;
+                if (h >= height) break;
             }
         }
         _meshStale = true;

@@ -38,11 +38,17 @@ public sealed class RenderWorld : IEngineModule
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Brick faces drawn with seams and bevels, and their shadows on the ground (on by default); off draws them plain.</summary>
+    public bool BrickDetail { get; set; } = true;
+
     public Color AmbientColor { get; set; } = new(0.42f, 0.44f, 0.5f);
     /// <summary>Height of the ground blob shadows are drawn on.</summary>
     public float ShadowPlaneY { get; set; }
     /// <summary>How long a <see cref="Renderer.Flash"/> of full intensity takes to fade.</summary>
     public float FlashSeconds { get; set; } = 0.15f;
+
+    /// <summary>Where static bricks are cut away so something behind them stays in sight; default = no cut.</summary>
+    public SeeThroughHole SeeThrough { get; set; }
 
     public int DrawnCount => _drawn.Count;
     internal Renderer DrawnAt(int i) => _drawn[i];

@@ -84,8 +84,10 @@ public sealed class SceneManager
         foreach (var scene in _loaded.ToArray())
         {
             SceneUnloading?.Invoke(scene);
+            scene.Unloading = true;
             foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
             scene.Roots.Clear();
+            scene.Unloading = false;
             scene.IsLoaded = false;
         }
         _loaded.Clear();
@@ -140,13 +142,13 @@ public sealed class SceneManager
 
     internal void ForgetObject(SceneObject obj)
     {
-        obj.OwnerScene?.Roots.Remove(obj);
+        obj.OwnerScene?.RemoveRoot(obj);
     }
 
     internal void MovePersistent(SceneObject obj)
     {
         var root = obj.Transform.Root.SceneObject;
-        root.OwnerScene?.Roots.Remove(root);
+        root.OwnerScene?.RemoveRoot(root);
         root.OwnerScene = PersistentScene;
         if (!PersistentScene.Roots.Contains(root)) PersistentScene.Roots.Add(root);
     }
@@ -162,7 +164,7 @@ public sealed class SceneManager
         }
         else
         {
-            obj.OwnerScene?.Roots.Remove(obj);
+            obj.OwnerScene?.RemoveRoot(obj);
             obj.OwnerScene = newParent.Root.SceneObject.OwnerScene;
         }
     }
@@ -265,7 +267,9 @@ public sealed class SceneManager
     internal void DestroyEverything()
     {
         UnloadAll();
+        PersistentScene.Unloading = true;
         foreach (var root in PersistentScene.Roots.ToArray()) root.DestroyNow();
         PersistentScene.Roots.Clear();
+        PersistentScene.Unloading = false;
     }
 }

@@ -194,11 +194,15 @@ public sealed class SceneObject
     public static void DontDestroyOnLoad(SceneObject obj) => obj.Runtime.Scenes.MovePersistent(obj);
 
     /// <summary>Runs destroy callbacks now; used at the end of the frame and when a scene unloads.</summary>
-    internal void DestroyNow()
+    internal void DestroyNow() => DestroyNow(parentGoesToo: false);
+
+    private void DestroyNow(bool parentGoesToo)
     {
         if (IsDestroyed) return;
         var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--) children[i].SceneObject.DestroyNow();
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count) children[i].SceneObject.DestroyNow(parentGoesToo: true);
+        Transform.ForgetChildren();
         if (_activeInHierarchy && !Staged)
         {
             Runtime.Routines.StopAllOnObject(this);
@@ -207,8 +211,8 @@ public sealed class SceneObject
         for (var i = 0; i < _components.Count; i++) _components[i].DestroyNow(fromObject: true);
         _activeInHierarchy = false;
         IsDestroyed = true;
-        Transform.DetachFromParentForDestroy();
-        Runtime.Scenes.ForgetObject(this);
+        Transform.DetachFromParentForDestroy(parentGoesToo);
+        if (!parentGoesToo) Runtime.Scenes.ForgetObject(this);
     }
 
     public override string ToString() => Name;

@@ -9,8 +9,12 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private readonly List<Transform> _children = new();
+    private List<Transform> _children = NoChildren;
+    // Where this transform last stood among its parent's children: removal looks there first.
+    private int _siblingHint;
     private List<ITransformListener>? _listeners;
+    // Shared by every transform without children (most bricks); replaced by a list of its own on the first child.
+    private static readonly List<Transform> NoChildren = new();
 
     private bool _dirty = true;
     private Vector3 _worldPosition;
@@ -132,9 +136,9 @@ public sealed class Transform
         Quaternion wr = default;
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
 
         if (worldPositionStays)
         {
@@ -157,18 +161,52 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Add(this);
+        var parent = _parent;
+        parent.RemoveChild(this);
+        parent.AddChild(this);
     }
 
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        var parent = _parent;
+        parent.RemoveChild(this);
+        index = Math.Clamp(index, 0, parent._children.Count);
+        parent.OwnChildren().Insert(index, this);
+        _siblingHint = index;
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => _parent?.IndexOfChild(this) ?? 0;
+
+    private List<Transform> OwnChildren() => ReferenceEquals(_children, NoChildren) ? _children = new List<Transform>() : _children;
+
+    private void AddChild(Transform child)
+    {
+        var list = OwnChildren();
+        child._siblingHint = list.Count;
+        list.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        var i = IndexOfChild(child);
+        if (i >= 0) _children.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Looks from where the child last stood, downwards first (siblings before it may have gone), so taking
+    /// children out one by one — a column leaving its sculpture, a parent destroyed back to front — stays linear.
+    /// </summary>
+    private int IndexOfChild(Transform child)
+    {
+        var list = _children;
+        var start = Math.Min(child._siblingHint, list.Count - 1);
+        for (var i = start; i >= 0; i--)
+            if (ReferenceEquals(list[i], child)) return child._siblingHint = i;
+        for (var i = start + 1; i < list.Count; i++)
+            if (ReferenceEquals(list[i], child)) return child._siblingHint = i;
+        return -1;
+    }
 
     public Transform? Find(string name)
     {
@@ -187,10 +225,19 @@ public sealed class Transform
     public void AddListener(ITransformListener listener) => (_listeners ??= new()).Add(listener);
     public void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
 
-    internal void DetachFromParentForDestroy()
+    /// <summary>
+    /// Leaves the parent as the object is destroyed. A parent being destroyed with it lets go of all its
+    /// children at once afterwards instead (<see cref="ForgetChildren"/>).
+    /// </summary>
+    internal void DetachFromParentForDestroy(bool parentGoesToo)
     {
-        _parent?._children.Remove(this);
+        if (!parentGoesToo) _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    internal void ForgetChildren()
+    {
+        if (!ReferenceEquals(_children, NoChildren)) _children.Clear();
     }
 
     private void MarkDirty()

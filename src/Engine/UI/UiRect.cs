@@ -92,6 +92,26 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>
+    /// Moves the element the least that puts its screen rectangle inside <paramref name="area"/>'s (centred on
+    /// the area along an axis where it is too big to fit). False when it does not fit.
+    /// </summary>
+    public bool KeepInside(UiRect area)
+    {
+        var own = ScreenRect;
+        var bounds = area.ScreenRect;
+        var shift = new Vector2(Shift(own.X, own.XMax, bounds.X, bounds.XMax), Shift(own.Y, own.YMax, bounds.Y, bounds.YMax));
+        if (shift != Vector2.Zero) Position += shift;
+        return own.Width <= bounds.Width && own.Height <= bounds.Height;
+    }
+
+    private static float Shift(float min, float max, float boundsMin, float boundsMax)
+    {
+        if (max - min > boundsMax - boundsMin) return (boundsMin + boundsMax - min - max) * 0.5f;
+        if (min < boundsMin) return boundsMin - min;
+        return max > boundsMax ? boundsMax - max : 0f;
+    }
+
     /// <summary>This element's rectangle inside <paramref name="parent"/> (same space), canvas units scaled by <paramref name="unit"/>.</summary>
     internal ScreenRect ComputeLayoutRect(in ScreenRect parent, float unit)
     {

@@ -108,12 +108,12 @@ internal static class UiRenderer
         Span<float> us = [0, b.Left / w, 1 - b.Right / w, 1];
         Span<float> vs = [0, b.Bottom / h, 1 - b.Top / h, 1];
         for (var j = 0; j < 3; j++)
-        for (var i = 0; i < 3; i++)
-        {
-            var cell = ScreenRect.FromMinMax(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
-            if (cell.Width <= 0 || cell.Height <= 0) continue;
-            DrawQuad(texture, cell, us[i], vs[j], us[i + 1], vs[j + 1], tint);
-        }
+            for (var i = 0; i < 3; i++)
+            {
+                var cell = ScreenRect.FromMinMax(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
+                if (cell.Width <= 0 || cell.Height <= 0) continue;
+                DrawQuad(texture, cell, us[i], vs[j], us[i + 1], vs[j + 1], tint);
+            }
     }
 
     private static void DrawRadial(Texture2D? texture, in ScreenRect rect, int count, RlColor tint)

@@ -69,7 +69,7 @@ public class LevelCompletePanelTests
             bindings.Progress = progress;
             context.AddComponent<SceneContext>().Installers.Add(bindings);
             var canvas = Ui.CreateCanvas("HUD", new Vector2(1080, 1920));
-            panel = LevelCompletePanel.Build(new LevelHud.Parts(canvas, null!, null!, null!, null!));
+            panel = LevelCompletePanel.Build(new LevelHud.Parts(canvas, HudLayout.Of(canvas), null!, null!, null!, null!));
         });
         rt.Scenes.LoadScene("Level");
         host.RunFrames(2);

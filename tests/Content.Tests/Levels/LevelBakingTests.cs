@@ -63,20 +63,28 @@ public sealed class LevelBakingTests : IDisposable
         Assert.Empty(runtime.Logger.Errors);
     }
 
-    [Fact]
-    public void Baked_data_that_no_longer_fits_its_shape_is_ignored_and_the_shape_is_set_up_at_start()
+    [Theory]
+    [InlineData("    rrr\n  layer 2", "    rr.\n  layer 2", 9)] // a brick taken away
+    [InlineData("  layer 2\n    rrr", "  layer 2\n    .rrr", 10)] // a brick moved: the count still matches
+    public void Baked_data_made_for_other_layers_is_ignored_with_a_file_line_and_the_shape_is_set_up_at_start(string from, string to, int columns)
     {
         File.WriteAllText(_file, Level);
         using var log = new Logger { WriteToConsole = false };
-        // bake, then take a brick away by hand
-        var edited = LevelBaking.Bake(_file, log).Replace("    rrr\n  layer 2", "    rr.\n  layer 2");
+        var baked = LevelBaking.Bake(_file, log);
+        Assert.Equal(0, log.ErrorCount);
+        var edited = baked.Replace(from, to);
+        Assert.NotEqual(baked, edited);
         var level = LevelFileParser.Parse(edited, _file);
 
         using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false, CaptureLog = true });
-        var shape = ShapeBuilder.Build("edited", level.Shapes[0].Origin, LevelCells.For(level, level.Shapes[0]), baked: BakedShapes.Read(level, log)[0]);
+        var read = BakedShapes.Read(level, log);
+        Assert.Null(read[0]);
+        var shape = ShapeBuilder.Build("edited", level.Shapes[0].Origin, LevelCells.For(level, level.Shapes[0]), baked: read[0]);
         shape.Construct();
 
-        Assert.Equal(9, shape.GetBricksCOlomsCount());
-        Assert.Contains(runtime.Logger.Errors, e => e.Contains("baked data ignored"));
+        Assert.Equal(columns, shape.GetBricksCOlomsCount());
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith($"{_file}:{level.Shapes[0].BakedLine}: ", line);
+        Assert.Contains("made for other layers", line);
     }
 }

@@ -4,19 +4,17 @@ using Brickyard;
 namespace Content.Tests.Scenarios;
 
 /// <summary>Whole levels played headless by the autoplayer, read back through the run report.</summary>
+[Collection("standard error")]
 public sealed class PlaythroughTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "brickyard-play-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDir _dir = new("brickyard-play-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _dir.Dispose();
 
     private JsonElement Play(params string[] extra)
     {
-        var report = Path.Combine(_dataDir, "report.json");
-        var args = new[] { "--headless", "--data-dir", _dataDir, "--report", report }.Concat(extra).ToArray();
+        var report = Path.Combine(_dir.Path, "report.json");
+        var args = new[] { "--headless", "--data-dir", _dir.Path, "--report", report }.Concat(extra).ToArray();
         Assert.Equal(0, CommandLine.Run(args));
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
     }
@@ -37,7 +35,7 @@ public sealed class PlaythroughTests : IDisposable
         Assert.True(money > 0);
         Assert.Equal(0, first.GetProperty("exceptions").GetArrayLength());
         Assert.Equal(0, first.GetProperty("errors").GetArrayLength());
-        var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dataDir, "preferences.json"))).RootElement;
+        var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir.Path, "preferences.json"))).RootElement;
         var unlisted = stored.EnumerateObject().Select(p => p.Name).Where(k => !Core.SaveKeys.IsKnown(k)).ToList();
         Assert.True(unlisted.Count == 0, $"stored keys missing from SaveKeys: {string.Join(", ", unlisted)}");
 
@@ -72,13 +70,13 @@ public sealed class PlaythroughTests : IDisposable
     [Fact]
     public void A_garbage_preferences_file_is_kept_aside_and_the_game_starts_on_defaults()
     {
-        Directory.CreateDirectory(_dataDir);
-        File.WriteAllText(Path.Combine(_dataDir, "preferences.json"), "\u0001 not json at all");
+        Directory.CreateDirectory(_dir.Path);
+        File.WriteAllText(Path.Combine(_dir.Path, "preferences.json"), "\u0001 not json at all");
         var report = Play("--frames", "30");
 
         Assert.Equal("01-cottage", report.GetProperty("scene").GetString());
         Assert.Contains(report.GetProperty("errors").EnumerateArray(), e => e.GetString()!.Contains("corrupt"));
-        Assert.Single(Directory.GetFiles(_dataDir, "preferences.json.corrupt-*"));
+        Assert.Single(Directory.GetFiles(_dir.Path, "preferences.json.corrupt-*"));
     }
 
     [Theory]
@@ -87,5 +85,5 @@ public sealed class PlaythroughTests : IDisposable
     [InlineData("--ads", "sometimes")]
     [InlineData("--level", "-3")]
     public void A_wrong_option_value_exits_with_code_2(string option, string value) =>
-        Assert.Equal(2, CommandLine.Run(["--headless", "--data-dir", _dataDir, option, value]));
+        Assert.Equal(2, CommandLine.Run(["--headless", "--data-dir", _dir.Path, option, value]));
 }

@@ -45,7 +45,10 @@ public class BackgroundPreferenceWriterTests
         using var dir = new TempDir();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
-            LogToConsole = false, LogToFile = false, DataDirectory = dir.Path, BackgroundPreferenceWrites = true,
+            LogToConsole = false,
+            LogToFile = false,
+            DataDirectory = dir.Path,
+            BackgroundPreferenceWrites = true,
         });
         var host = new HeadlessHost(runtime);
         for (var i = 0; i < 50; i++)

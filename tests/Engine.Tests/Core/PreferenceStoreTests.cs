@@ -121,7 +121,10 @@ public class PreferenceStoreTests
 
         using var rt = new EngineRuntime(new RuntimeOptions
         {
-            LogToConsole = false, LogToFile = false, DataDirectory = dir.Path, FreshPreferences = true,
+            LogToConsole = false,
+            LogToFile = false,
+            DataDirectory = dir.Path,
+            FreshPreferences = true,
         });
 
         Assert.False(rt.Preferences.HasKey("money"));

@@ -55,16 +55,3 @@ internal class Probe : Component
     protected internal override void OnDisable() => Journal.Add($"{Id}.disable");
     protected internal override void OnDestroy() => Journal.Add($"{Id}.destroy");
 }
-
-/// <summary>A temporary folder removed after the test.</summary>
-internal sealed class TempDir : IDisposable
-{
-    public TempDir() => Directory.CreateDirectory(Path);
-
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brickyard-tests-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
-    }
-}

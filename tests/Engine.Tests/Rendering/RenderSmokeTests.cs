@@ -1,52 +1,34 @@
 using Engine.Gallery;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Engine.Tests.Rendering;
 
-/// <summary>Opens a real window only when there is a display (CI runs these under Xvfb); otherwise they only check the refusal.</summary>
-public sealed class RenderSmokeTests(ITestOutputHelper output)
+/// <summary>Opens a real window where there is a display (CI runs these under Xvfb); without one, only the refusal is checked.</summary>
+public sealed class RenderSmokeTests
 {
-    [Fact]
+    [DisplayFact]
     public void The_gallery_draws_a_picture_that_is_not_blank()
     {
-        if (!Display.IsAvailable)
-        {
-            output.WriteLine("No display: the window smoke test is skipped.");
-            return;
-        }
-        var dir = Directory.CreateTempSubdirectory("brickyard-render-");
-        try
-        {
-            var png = Path.Combine(dir.FullName, "shots", "gallery.png");
-            using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false, CaptureLog = true, Headless = false });
-            GalleryScene.Register(runtime);
-            runtime.Scenes.LoadScene(GalleryScene.Name);
-            var host = new WindowHost(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 20, TargetFps = 0, ScreenshotPath = png, FixedFrameSeconds = 1f / 60f });
+        using var dir = new TempDir("brickyard-render-");
+        var png = Path.Combine(dir.Path, "shots", "gallery.png");
+        using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false, CaptureLog = true, Headless = false });
+        GalleryScene.Register(runtime);
+        runtime.Scenes.LoadScene(GalleryScene.Name);
+        var host = new WindowHost(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 20, TargetFps = 0, ScreenshotPath = png, FixedFrameSeconds = 1f / 60f });
 
-            Assert.Equal(20, host.Run());
+        Assert.Equal(20, host.Run());
 
-            Assert.Equal(png, host.ScreenshotWritten);
-            Assert.Empty(runtime.Exceptions);
-            Assert.True(host.LastRenderStats.ChunksDrawn > 0);
-            var colours = DistinctColours(png);
-            Assert.True(colours > 20, $"the screenshot has only {colours} colours");
-            Assert.Equal(20, host.Timings.Count);
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        Assert.Equal(png, host.ScreenshotWritten);
+        Assert.Empty(runtime.Exceptions);
+        Assert.True(host.LastRenderStats.ChunksDrawn > 0);
+        var colours = DistinctColours(png);
+        Assert.True(colours > 20, $"the screenshot has only {colours} colours");
+        Assert.Equal(20, host.Timings.Count);
     }
 
-    [Fact]
+    [NoDisplayFact]
     public void Without_a_display_the_window_host_refuses_with_a_clear_message()
     {
-        if (Display.IsAvailable)
-        {
-            output.WriteLine("A display is present: the refusal cannot be shown here.");
-            return;
-        }
         using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false });
         var e = Assert.Throws<WindowUnavailableException>(() => new WindowHost(runtime).Run());
         Assert.Contains("display", e.Message);

@@ -17,7 +17,9 @@ public sealed class AdsServiceTests : IDisposable
     {
         _runtime = new EngineRuntime(new RuntimeOptions
         {
-            LogToConsole = false, CaptureLog = true, Settings = new Dictionary<string, string> { ["ads"] = mode },
+            LogToConsole = false,
+            CaptureLog = true,
+            Settings = new Dictionary<string, string> { ["ads"] = mode },
         });
         _host = new HeadlessHost(_runtime);
         var ads = new AdsService();

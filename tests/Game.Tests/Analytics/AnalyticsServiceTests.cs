@@ -7,7 +7,7 @@ namespace Game.Tests.Analytics;
 
 public sealed class AnalyticsServiceTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("analytics").FullName;
+    private readonly TempDir _dir = new("analytics-");
     private readonly FixedLevelService _levels = new();
     private EngineRuntime _runtime = null!;
     private HeadlessHost _host = null!;
@@ -15,7 +15,7 @@ public sealed class AnalyticsServiceTests : IDisposable
     public void Dispose()
     {
         _runtime.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
+        _dir.Dispose();
     }
 
     private AnalyticsService Start(string? status = null)
@@ -24,7 +24,11 @@ public sealed class AnalyticsServiceTests : IDisposable
         if (status is not null) settings[AnalyticsModule.SettingKey] = status;
         _runtime = new EngineRuntime(new RuntimeOptions
         {
-            DataDirectory = _dataDir, LogToConsole = false, LogToFile = false, CaptureLog = true, Settings = settings,
+            DataDirectory = _dir.Path,
+            LogToConsole = false,
+            LogToFile = false,
+            CaptureLog = true,
+            Settings = settings,
         });
         _host = new HeadlessHost(_runtime);
         var service = new AnalyticsService(_levels);
@@ -53,7 +57,7 @@ public sealed class AnalyticsServiceTests : IDisposable
 
         Assert.Equal(new[] { "Lvl_start_1", "Lvl_finish_6" }, Sent);
         Assert.Equal(5, Prefs.GetInt("max_level_complete_key"));
-        var lines = File.ReadAllLines(Path.Combine(_dataDir, AnalyticsModule.FileName));
+        var lines = File.ReadAllLines(Path.Combine(_dir.Path, AnalyticsModule.FileName));
         Assert.Equal(2, lines.Length);
         Assert.Contains("\"event\":\"Lvl_start_1\"", lines[0]);
         Assert.Contains("\"time\":\"", lines[0]);
@@ -70,7 +74,7 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.Contains("Lvl1_first_upgrade::AnalyticsService no ready!", _runtime.Logger.Errors);
         Assert.Contains("NotifyStartLevel::AnalyticsService no ready.", _runtime.Logger.Errors);
         Assert.False(Prefs.HasKey("max_level_start_key"));
-        Assert.False(File.Exists(Path.Combine(_dataDir, AnalyticsModule.FileName)));
+        Assert.False(File.Exists(Path.Combine(_dir.Path, AnalyticsModule.FileName)));
     }
 
     [Fact]

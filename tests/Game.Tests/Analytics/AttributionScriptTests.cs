@@ -11,7 +11,8 @@ public sealed class AttributionScriptTests
     {
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
-            LogToConsole = false, CaptureLog = true,
+            LogToConsole = false,
+            CaptureLog = true,
             Settings = new Dictionary<string, string> { ["attribution_key"] = "build-key-0042" },
         });
         var host = new HeadlessHost(runtime);

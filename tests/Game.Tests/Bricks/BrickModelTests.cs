@@ -34,8 +34,11 @@ public sealed class BrickModelTests
     {
         var source = new BrickInfo
         {
-            type = BrickType.Explosion, color = Color.Red, DefaultScale = new Vector3(1, 2, 3),
-            matPropsBlock = new Engine.Rendering.MaterialPropertyBlock(), SharedMat = new Engine.Rendering.Material(Color.Blue),
+            type = BrickType.Explosion,
+            color = Color.Red,
+            DefaultScale = new Vector3(1, 2, 3),
+            matPropsBlock = new Engine.Rendering.MaterialPropertyBlock(),
+            SharedMat = new Engine.Rendering.Material(Color.Blue),
         };
         source.jobs.Add(new CountingJob());
 

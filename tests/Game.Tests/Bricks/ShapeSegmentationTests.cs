@@ -18,9 +18,9 @@ public sealed class ShapeSegmentationTests
     {
         var list = new List<Vector3>();
         for (var y = 0; y < h; y++)
-        for (var z = 0; z < d; z++)
-        for (var x = 0; x < w; x++)
-            list.Add(new Vector3(x, y, z));
+            for (var z = 0; z < d; z++)
+                for (var x = 0; x < w; x++)
+                    list.Add(new Vector3(x, y, z));
         return list.ToArray();
     }
 
@@ -122,23 +122,23 @@ public sealed class ShapeSegmentationTests
         var pivots = new List<Vector3>();
         var boxes = new List<Bounds>();
         for (var x = 0; x < 9; x++)
-        for (var z = 0; z < 7; z++)
-        {
-            // a solid core, so that some bricks are enclosed; the rim is ragged
-            var core = x is >= 2 and <= 6 && z is >= 2 and <= 4;
-            var floor = !core && random.Next(4) == 0 ? 1 : 0;
-            var height = core ? 5 : random.Next(1, 6);
-            for (var y = floor; y < height; y++)
+            for (var z = 0; z < 7; z++)
             {
-                if (!core && random.Next(12) == 0) continue;
-                var pivot = new Vector3(x, y, z);
-                if (!core && random.Next(6) == 0) pivot += new Vector3(random.Next(-2, 3) * 0.25f, random.Next(-1, 2) * 0.25f, random.Next(-2, 3) * 0.25f);
-                var size = !core && random.Next(8) == 0 ? new Vector3(1.5f, 1, 0.75f) : Vector3.One;
-                var centre = pivot + (!core && random.Next(5) == 0 ? new Vector3(0.25f, 0.5f, 0) : Vector3.Zero);
-                pivots.Add(pivot);
-                boxes.Add(new Bounds(centre, size));
+                // a solid core, so that some bricks are enclosed; the rim is ragged
+                var core = x is >= 2 and <= 6 && z is >= 2 and <= 4;
+                var floor = !core && random.Next(4) == 0 ? 1 : 0;
+                var height = core ? 5 : random.Next(1, 6);
+                for (var y = floor; y < height; y++)
+                {
+                    if (!core && random.Next(12) == 0) continue;
+                    var pivot = new Vector3(x, y, z);
+                    if (!core && random.Next(6) == 0) pivot += new Vector3(random.Next(-2, 3) * 0.25f, random.Next(-1, 2) * 0.25f, random.Next(-2, 3) * 0.25f);
+                    var size = !core && random.Next(8) == 0 ? new Vector3(1.5f, 1, 0.75f) : Vector3.One;
+                    var centre = pivot + (!core && random.Next(5) == 0 ? new Vector3(0.25f, 0.5f, 0) : Vector3.Zero);
+                    pivots.Add(pivot);
+                    boxes.Add(new Bounds(centre, size));
+                }
             }
-        }
 
         pivots.Add(new Vector3(4, 7, 3));
         boxes.Add(new Bounds(new Vector3(4, 7, 3), new Vector3(12, 1, 12)));

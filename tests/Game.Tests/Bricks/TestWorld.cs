@@ -24,9 +24,9 @@ internal sealed class TestWorld : IDisposable
     {
         var cells = new List<BrickCell>();
         for (var y = 0; y < h; y++)
-        for (var z = 0; z < d; z++)
-        for (var x = 0; x < w; x++)
-            cells.Add(new BrickCell(x, y, z, new Color(x / 10f, y / 10f, z / 10f), Hp: hp));
+            for (var z = 0; z < d; z++)
+                for (var x = 0; x < w; x++)
+                    cells.Add(new BrickCell(x, y, z, new Color(x / 10f, y / 10f, z / 10f), Hp: hp));
         return cells;
     }
 

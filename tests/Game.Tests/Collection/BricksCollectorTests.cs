@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using Gameplay.BricksCollector;
 using Game.Tests.Cargo;
+using Gameplay.BricksCollector;
 using Physics;
 
 namespace Game.Tests.Collection;

@@ -3,8 +3,8 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
-using Gameplay.BricksCollector;
 using Game.Tests.Cargo;
+using Gameplay.BricksCollector;
 using Physics;
 
 namespace Game.Tests.Collection;

@@ -76,6 +76,39 @@ public sealed class DroneSellPlaceTests
     }
 
     [Fact]
+    public void A_loaded_drone_climbs_until_its_load_clears_the_tallest_sculpture_before_it_flies_across()
+    {
+        using var world = new DroneWorld();
+        var sale = world.BuildSaleZone();
+        var place = world.BuildPlace(countInPack: 4);
+        place.flyOverHeight = 9f;
+        var harvester = world.LoadedHarvester(4);
+        world.Host.RunFrames(2);
+        place.BuyDrone();
+        var drone = place.CurrentDrone!;
+        DriveTo(harvester, DroneWorld.PlaceCentre);
+        world.Host.RunUntil(() => harvester.Container.Volume == 0, 5f);
+
+        // from the moment it leaves the harvester's side, no piece of the load is lower than the clearance
+        var start = drone.Transform.Position;
+        var lowestAcross = float.MaxValue;
+        world.Host.RunUntil(() =>
+        {
+            if (!drone.IsAlive()) return true;
+            var p = drone.Transform.Position;
+            var across = System.Numerics.Vector2.Distance(new(p.X, p.Z), new(start.X, start.Z)) > 0.5f;
+            if (across)
+                foreach (var piece in drone.GetContainer().GetElements())
+                    lowestAcross = MathF.Min(lowestAcross, piece.Bounds.Min.Y);
+            return false;
+        }, 10f);
+
+        Assert.NotEqual(float.MaxValue, lowestAcross);
+        Assert.True(lowestAcross >= 9f, $"the load dipped to {lowestAcross:0.00} m over a 9 m sculpture");
+        _ = sale;
+    }
+
+    [Fact]
     public void A_cargo_that_cannot_be_read_at_the_start_is_logged_and_leaves_the_place_unavailable()
     {
         using var world = new DroneWorld();

@@ -47,7 +47,9 @@ public sealed class ServiceInstallersTests
     {
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
-            LogToConsole = false, CaptureLog = true, Settings = new Dictionary<string, string> { ["ads"] = "instant" },
+            LogToConsole = false,
+            CaptureLog = true,
+            Settings = new Dictionary<string, string> { ["ads"] = "instant" },
         });
         var host = new HeadlessHost(runtime);
         runtime.Scenes.Register("Boot", _ =>

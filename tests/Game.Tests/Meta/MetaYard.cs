@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Component;
+using Core.Interfaces;
 using Engine;
 using Engine.Injection;
 using Engine.Rendering;
@@ -9,7 +10,6 @@ using Implementation.Meta.Building;
 using Implementation.Services.PersistentProgress;
 using Implementation.Services.SaveLoad;
 using Implementation.Storages;
-using Core.Interfaces;
 
 namespace Game.Tests.Meta;
 

@@ -2,10 +2,10 @@ using Core.Animation;
 using Core.UI.Buttons;
 using Engine;
 using Engine.Animation;
-using Implementation.UI.Animation;
 using Engine.UI;
 using Gameplay.Upgrade.Characteristics;
 using Gameplay.Upgrade.Panels;
+using Implementation.UI.Animation;
 
 namespace Game.Tests.UpgradeZones;
 

@@ -18,12 +18,15 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
     {
         var chunks = world.Batcher.Chunks;
         var count = SortNearestFirst(chunks, frustum, cameraPosition);
-        var shader = gpu.Chunk;
+        var shader = world.BrickDetail ? gpu.Chunk : gpu.PlainChunk;
         shader.SetUvTransform(new Vector4(0, 0, 1, 1));
         shader.SetFlash(0);
         gpu.Material.Shader = shader.Handle;
         gpu.Material.Maps[0].Color = RlColor.White;
         gpu.Material.Maps[0].Texture = gpu.White;
+        var hole = world.SeeThrough;
+        var holeOpen = hole.IsOpen;
+        var holeShader = world.BrickDetail ? gpu.ChunkHole : gpu.PlainChunkHole;
         for (var k = 0; k < count; k++)
         {
             var chunk = chunks[_order[k]];
@@ -31,6 +34,8 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
             var mesh = gpu.For(chunk);
             stats.UploadMilliseconds += Stopwatch.GetElapsedTime(uploadStart).TotalMilliseconds;
             if (mesh.VertexCount == 0) continue;
+            // only the chunks the see-through tunnel passes pay for its test
+            gpu.Material.Shader = holeOpen && hole.Touches(chunk.Bounds) ? holeShader.Handle : shader.Handle;
             Raylib.DrawMesh(mesh.Handle, gpu.Material, Matrix4x4.Identity);
             stats.ChunksDrawn++;
             stats.Triangles += mesh.VertexCount / 3;
@@ -41,7 +46,7 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
     public unsafe void DrawGroundShadows(ref RenderStats stats)
     {
         var shadows = world.Batcher.Shadows;
-        if (shadows.VertexCount == 0 && shadows.GpuHandle is null) return;
+        if (!world.BrickDetail || (shadows.VertexCount == 0 && shadows.GpuHandle is null)) return;
         var mesh = gpu.For(shadows);
         if (mesh.VertexCount == 0) return;
         var shader = gpu.Unlit;
@@ -53,7 +58,7 @@ internal sealed class ChunkDrawing(RenderWorld world, GpuResources gpu)
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(mesh.Handle, gpu.Material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
-        stats.Triangles += mesh.VertexCount / 3;
+        stats.ShadowTriangles += mesh.VertexCount / 3;
     }
 
     /// <summary>Fills the draw order with the chunks in view, nearest first; returns how many there are.</summary>

@@ -29,9 +29,10 @@ internal static class GlslSources
 
     /// <summary>
     /// Static-brick chunks. The light is worked out per vertex (a face is flat, so per vertex is as good as per
-    /// pixel), together with how much brighter or darker each of the face's four edges would be if it were
-    /// bevelled; the vertex colour already carries the corner darkening. What is left per pixel is cheap: find
-    /// the nearest edge, draw the thin seam there, blend the bevel's light in towards the edge.
+    /// pixel), together with how the light would change if the face tilted towards its edges (what a bevel does);
+    /// the vertex colour already carries the corner darkening. What is left per pixel is cheap and has no
+    /// branches (the software rasteriser would run both sides): find the nearest edge, draw the thin seam there,
+    /// blend the bevel's light in towards it. As few values pass between the stages as for a plain lit face.
     /// </summary>
     public const string ChunkVertex = """
         #version 330
@@ -45,8 +46,7 @@ internal static class GlslSources
         uniform vec3 lightColor;
         uniform vec3 ambient;
         out vec3 fragLit;
-        out vec2 fragFace;
-        out vec4 fragEdge;
+        out vec4 fragFace;
         float brightness(vec3 n)
         {
             float amb = dot(ambient, vec3(0.3333)) * (0.8 + 0.2 * n.y);
@@ -60,9 +60,10 @@ internal static class GlslSources
             vec3 amb = ambient * (0.8 + 0.2 * n.y);
             fragLit = vertexColor.rgb * (amb + lightColor * max(dot(n, -lightDir), 0.0));
             float plain = max(brightness(n), 0.001);
-            fragEdge = vec4(brightness(normalize(n - u)), brightness(normalize(n + u)),
-                            brightness(normalize(n - v)), brightness(normalize(n + v))) / plain;
-            fragFace = vertexTexCoord;
+            // xy: where on the face (0..1); zw: the light gained tilting towards +U and +V (lost towards -U, -V)
+            vec2 tilt = vec2(brightness(normalize(n + u)) - brightness(normalize(n - u)),
+                             brightness(normalize(n + v)) - brightness(normalize(n - v))) * (0.5 / plain);
+            fragFace = vec4(vertexTexCoord, tilt);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -70,18 +71,75 @@ internal static class GlslSources
     public const string ChunkFragment = """
         #version 330
         in vec3 fragLit;
-        in vec2 fragFace;
-        in vec4 fragEdge;
+        in vec4 fragFace;
         out vec4 finalColor;
         void main()
         {
-            vec2 d = min(fragFace, 1.0 - fragFace);
-            float m;
-            float edge;
-            if (d.x < d.y) { m = d.x; edge = fragFace.x < 0.5 ? fragEdge.x : fragEdge.y; }
-            else { m = d.y; edge = fragFace.y < 0.5 ? fragEdge.z : fragEdge.w; }
-            float k = m < 0.022 ? 0.6 : mix(edge, 1.0, clamp((m - 0.022) * 16.0, 0.0, 1.0));
+            vec2 c = fragFace.xy - 0.5;
+            vec2 a = abs(c);
+            float m = 0.5 - max(a.x, a.y);
+            vec2 lean = sign(c) * fragFace.zw;
+            float edge = 1.0 + mix(lean.y, lean.x, step(a.y, a.x));
+            float k = mix(edge, 1.0, clamp(m * 16.0 - 0.35, 0.0, 1.0)) * mix(0.6, 1.0, step(0.022, m));
             finalColor = vec4(fragLit * k, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A chunk shader with a see-through hole, for the few chunks the hole passes: the same shading, but bricks
+    /// inside the tunnel from the eye to the target are dropped and the tunnel's rim is dithered.
+    /// </summary>
+    public static string WithHoleVertex(string chunkVertex) => chunkVertex
+        .Replace("uniform mat4 mvp;", "uniform mat4 mvp;\nout vec3 fragWorld;")
+        .Replace("void main()\n{", "void main()\n{\n    fragWorld = vertexPosition;");
+
+    public static string WithHoleFragment(string chunkFragment) => chunkFragment
+        .Replace("void main()\n{", HoleCut + "void main()\n{\n    cutHole();");
+
+    private const string HoleCut = """
+        in vec3 fragWorld;
+        uniform vec3 holeFrom;
+        uniform vec3 holeTo;
+        uniform vec2 holeSize;   // radius, margin left before the target
+        void cutHole()
+        {
+            vec3 axis = holeTo - holeFrom;
+            float len = length(axis);
+            float t = dot(fragWorld - holeFrom, axis) / (len * len);
+            if (t <= 0.0 || t >= 1.0 - holeSize.y / len) return;
+            float d = length(fragWorld - (holeFrom + axis * t));
+            if (d < holeSize.x * 0.7) discard;
+            if (d < holeSize.x && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0) discard;
+        }
+
+        """;
+
+    /// <summary>Static-brick chunks drawn plain: per-pixel light on the corner-darkened vertex colours, no seams.</summary>
+    public const string PlainChunkVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PlainChunkFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        out vec4 finalColor;
+        """ + "\n" + Lighting + "\n" + """
+        void main()
+        {
+            finalColor = vec4(shade(fragColor.rgb, fragNormal), fragColor.a);
         }
         """;
 

@@ -21,6 +21,9 @@ internal sealed class GpuResources : IDisposable
         Unlit = Compile("Unlit", GlslSources.StandardVertex, GlslSources.UnlitFragment) ?? Lit;
         Reveal = Compile("Reveal", GlslSources.StandardVertex, GlslSources.RevealFragment) ?? Lit;
         Chunk = Compile("Chunk", GlslSources.ChunkVertex, GlslSources.ChunkFragment) ?? Lit;
+        ChunkHole = Compile("ChunkHole", GlslSources.WithHoleVertex(GlslSources.ChunkVertex), GlslSources.WithHoleFragment(GlslSources.ChunkFragment)) ?? Chunk;
+        PlainChunk = Compile("PlainChunk", GlslSources.PlainChunkVertex, GlslSources.PlainChunkFragment) ?? Lit;
+        PlainChunkHole = Compile("PlainChunkHole", GlslSources.WithHoleVertex(GlslSources.PlainChunkVertex), GlslSources.WithHoleFragment(GlslSources.PlainChunkFragment)) ?? PlainChunk;
         Material = Raylib.LoadMaterialDefault();
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -28,7 +31,13 @@ internal sealed class GpuResources : IDisposable
     public GpuShader Lit { get; }
     public GpuShader Unlit { get; }
     public GpuShader Reveal { get; }
+    /// <summary>Chunks with seams and bevels.</summary>
     public GpuShader Chunk { get; }
+    /// <summary>Chunks without them (<see cref="RenderWorld.BrickDetail"/> off).</summary>
+    public GpuShader PlainChunk { get; }
+    /// <summary>The two chunk shaders with the see-through hole, for the chunks the hole passes.</summary>
+    public GpuShader ChunkHole { get; }
+    public GpuShader PlainChunkHole { get; }
     public IReadOnlyList<GpuShader> CustomShaders => _custom;
     /// <summary>raylib's default material, re-pointed at a shader and texture for each draw.</summary>
     public Raylib_cs.Material Material;
@@ -147,7 +156,10 @@ internal sealed class GpuResources : IDisposable
         foreach (var s in _custom) s.Unload();
         _custom.Clear();
         if (Reveal != Lit) Reveal.Unload();
+        if (ChunkHole != Chunk && ChunkHole != Lit) ChunkHole.Unload();
         if (Chunk != Lit) Chunk.Unload();
+        if (PlainChunkHole != PlainChunk && PlainChunkHole != Lit) PlainChunkHole.Unload();
+        if (PlainChunk != Lit) PlainChunk.Unload();
         if (Unlit != Lit) Unlit.Unload();
         Lit.Unload();
         // The default material's maps are ours to free; its shader and texture are raylib's defaults.

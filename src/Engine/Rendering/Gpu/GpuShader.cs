@@ -18,6 +18,21 @@ internal sealed class GpuShader
         UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
         Flash = Raylib.GetShaderLocation(shader, "flash");
         TimeLoc = Raylib.GetShaderLocation(shader, "time");
+        HoleFrom = Raylib.GetShaderLocation(shader, "holeFrom");
+        HoleTo = Raylib.GetShaderLocation(shader, "holeTo");
+        HoleSize = Raylib.GetShaderLocation(shader, "holeSize");
+    }
+
+    private int HoleFrom { get; }
+    private int HoleTo { get; }
+    private int HoleSize { get; }
+
+    public void SetSeeThrough(in SeeThroughHole hole)
+    {
+        if (HoleSize < 0) return;
+        Raylib.SetShaderValue(Handle, HoleFrom, hole.From, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Handle, HoleTo, hole.To, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Handle, HoleSize, new Vector2(hole.Radius, hole.Margin), ShaderUniformDataType.Vec2);
     }
 
     public object Owner { get; }

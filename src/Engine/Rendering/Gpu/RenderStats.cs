@@ -8,6 +8,8 @@ public struct RenderStats
     public int MeshesDrawn;
     public int ParticlesDrawn;
     public long Triangles;
+    /// <summary>Triangles of the bricks' shadows on the ground (not in <see cref="Triangles"/>).</summary>
+    public long ShadowTriangles;
     /// <summary>CPU time spent rebuilding changed chunks before the draw.</summary>
     public double RebuildMilliseconds;
     /// <summary>Time spent sending rebuilt chunks to the GPU.</summary>

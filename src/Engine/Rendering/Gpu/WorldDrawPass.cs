@@ -117,7 +117,10 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         _gpu.Lit.SetFrameUniforms(dir, lc, amb, time);
         _gpu.Unlit.SetFrameUniforms(dir, lc, amb, time);
         _gpu.Reveal.SetFrameUniforms(dir, lc, amb, time);
-        _gpu.Chunk.SetFrameUniforms(dir, lc, amb, time);
+        (_world.BrickDetail ? _gpu.Chunk : _gpu.PlainChunk).SetFrameUniforms(dir, lc, amb, time);
+        var hole = _world.BrickDetail ? _gpu.ChunkHole : _gpu.PlainChunkHole;
+        hole.SetFrameUniforms(dir, lc, amb, time);
+        hole.SetSeeThrough(_world.SeeThrough);
         var custom = _gpu.CustomShaders;
         for (var i = 0; i < custom.Count; i++) custom[i].SetFrameUniforms(dir, lc, amb, time);
     }

@@ -21,8 +21,13 @@ public sealed record AdNetworkSettings
     public static AdNetworkSettings ForMode(AdsMode mode) => mode == AdsMode.Instant
         ? new AdNetworkSettings
         {
-            Mode = mode, InitializationDelay = 0, BannerLoadDelay = 0, LoadDelay = 0,
-            InterstitialSeconds = 0, RewardedSeconds = 0, FailDelay = 0,
+            Mode = mode,
+            InitializationDelay = 0,
+            BannerLoadDelay = 0,
+            LoadDelay = 0,
+            InterstitialSeconds = 0,
+            RewardedSeconds = 0,
+            FailDelay = 0,
         }
         : new AdNetworkSettings { Mode = mode };
 

@@ -56,6 +56,8 @@ public sealed class AnalyticsModule : IEngineModule
         }
     }
 
+    private bool _writeFailing;
+
     internal void Append(string name)
     {
         var record = new AnalyticsEventRecord(DateTime.UtcNow, _runtime.Clock.RealTime, name);
@@ -71,10 +73,14 @@ public sealed class AnalyticsModule : IEngineModule
         try
         {
             File.AppendAllText(FilePath, line + "\n");
+            _writeFailing = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _runtime.Logger.Error($"Analytics event \"{name}\" could not be written to {FilePath}: {e.Message}");
+            // the event stays in memory; one line per failing stretch, not one per event
+            if (!_writeFailing)
+                _runtime.Logger.Error($"Analytics events could not be written to {FilePath} ({e.Message}); they are kept in memory and the game goes on.");
+            _writeFailing = true;
         }
     }
 

@@ -26,13 +26,13 @@ public sealed class SpriteCanvas
     public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> color)
     {
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var coverage = Math.Clamp(0.5f - shape(p), 0f, 1f);
-            if (coverage <= 0) continue;
-            Blend(x, y, color(p), coverage);
-        }
+            for (var x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var coverage = Math.Clamp(0.5f - shape(p), 0f, 1f);
+                if (coverage <= 0) continue;
+                Blend(x, y, color(p), coverage);
+            }
     }
 
     /// <summary>Paints an outline of <paramref name="width"/> pixels around a shape, then the shape on top.</summary>
@@ -81,13 +81,13 @@ public sealed class SpriteCanvas
         }
         Bleed(rgb, known, passes: 3);
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var src = y * Width + x;
-            var dst = ((Height - 1 - y) * Width + x) * 4;
-            for (var k = 0; k < 3; k++) bytes[dst + k] = ToByte(rgb[src * 3 + k]);
-            bytes[dst + 3] = ToByte(_rgba[src * 4 + 3]);
-        }
+            for (var x = 0; x < Width; x++)
+            {
+                var src = y * Width + x;
+                var dst = ((Height - 1 - y) * Width + x) * 4;
+                for (var k = 0; k < 3; k++) bytes[dst + k] = ToByte(rgb[src * 3 + k]);
+                bytes[dst + 3] = ToByte(_rgba[src * 4 + 3]);
+            }
         return new Sprite(name, Width, Height, bytes, border);
     }
 
@@ -97,30 +97,30 @@ public sealed class SpriteCanvas
         {
             var next = (bool[])known.Clone();
             for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var i = y * Width + x;
-                if (known[i]) continue;
-                float r = 0, g = 0, b = 0;
-                var n = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
+                for (var x = 0; x < Width; x++)
                 {
-                    int nx = x + dx, ny = y + dy;
-                    if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
-                    var j = ny * Width + nx;
-                    if (!known[j]) continue;
-                    r += rgb[j * 3];
-                    g += rgb[j * 3 + 1];
-                    b += rgb[j * 3 + 2];
-                    n++;
+                    var i = y * Width + x;
+                    if (known[i]) continue;
+                    float r = 0, g = 0, b = 0;
+                    var n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
+                            var j = ny * Width + nx;
+                            if (!known[j]) continue;
+                            r += rgb[j * 3];
+                            g += rgb[j * 3 + 1];
+                            b += rgb[j * 3 + 2];
+                            n++;
+                        }
+                    if (n == 0) continue;
+                    rgb[i * 3] = r / n;
+                    rgb[i * 3 + 1] = g / n;
+                    rgb[i * 3 + 2] = b / n;
+                    next[i] = true;
                 }
-                if (n == 0) continue;
-                rgb[i * 3] = r / n;
-                rgb[i * 3 + 1] = g / n;
-                rgb[i * 3 + 2] = b / n;
-                next[i] = true;
-            }
             Array.Copy(next, known, known.Length);
         }
     }

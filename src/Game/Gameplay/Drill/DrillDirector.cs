@@ -120,7 +120,7 @@ public sealed class DrillDirector : Engine.Component
     internal void BrickTriggerExitHandler(TriggerEventArgs args) => OnDrillTriggerExit(args.Source, args.Other);
 
     /// <summary>Something entered a drill's trigger: a brick joins that drill's list (the drill's drilling starts with its first contact).</summary>
-    internal void OnDrillTriggerEnter(SceneObject source, Collider other)
+    public void OnDrillTriggerEnter(SceneObject source, Collider other)
     {
         var drill = source.GetComponent<IDrill>();
         if (drill is null) return;
@@ -146,9 +146,11 @@ public sealed class DrillDirector : Engine.Component
         if (brick is not null && m_drillingProcess.TryGetValue(drill, out var process)) process.RemoveBrick(brick);
     }
 
-    protected override void Update()
+    protected override void Update() => Advance(Time.DeltaTime);
+
+    /// <summary>One frame of drilling: every drill wears the bricks it touches and the drilling signals are updated.</summary>
+    public void Advance(float dt)
     {
-        var dt = Time.DeltaTime;
         foreach (var info in _drillsDictionary.Values)
         {
             info.HardDrilling = false;

@@ -45,13 +45,13 @@ internal sealed class FootprintGrid
         }
 
         for (var x = x0; x <= x1; x++)
-        for (var z = z0; z <= z1; z++)
-        {
-            var key = Key(x, z);
-            _entryColumn.Add(column);
-            _entryNext.Add(_heads.TryGetValue(key, out var head) ? head : -1);
-            _heads[key] = _entryColumn.Count - 1;
-        }
+            for (var z = z0; z <= z1; z++)
+            {
+                var key = Key(x, z);
+                _entryColumn.Add(column);
+                _entryNext.Add(_heads.TryGetValue(key, out var head) ? head : -1);
+                _heads[key] = _entryColumn.Count - 1;
+            }
     }
 
     /// <summary>The first column (lowest index) whose footprint holds the point, both edges included; -1 if none.</summary>

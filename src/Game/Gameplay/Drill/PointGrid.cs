@@ -40,11 +40,11 @@ internal sealed class PointGrid
         if (!(reach >= 0) || cells > _points.Length) return false;
 
         for (var x = x0; x <= x1; x++)
-        for (var y = y0; y <= y1; y++)
-        for (var z = z0; z <= z1; z++)
-            if (_heads.TryGetValue(Key(x, y, z), out var i))
-                for (; i >= 0; i = _next[i])
-                    results.Add(i);
+            for (var y = y0; y <= y1; y++)
+                for (var z = z0; z <= z1; z++)
+                    if (_heads.TryGetValue(Key(x, y, z), out var i))
+                        for (; i >= 0; i = _next[i])
+                            results.Add(i);
         results.Sort();
         return true;
     }

@@ -41,6 +41,13 @@ public sealed class DroneSellPlace : Component
     public AnimationCurve speedCurve = AnimationCurve.Constant(0, 1, 1);
     public AnimationCurve moveBezierCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public float bezierMoveDuration = 1f;
+    /// <summary>
+    /// World height of the tallest thing between the pad and the bricks remover (the sculptures, the harvester):
+    /// a loaded drone climbs until the bottom of its hanging load clears it by <see cref="Clearance"/>, then flies.
+    /// </summary>
+    public float flyOverHeight;
+    public float climbSpeed = 6f;
+    public const float Clearance = 0.8f;
 
     public bool IsBuyDrone;
 
@@ -141,6 +148,11 @@ public sealed class DroneSellPlace : Component
         yield return StartRoutine(drone.BezierWithCurveMove(target, moveBezierCurve, bezierMoveDuration));
         yield return StartRoutine(drone.FillContainer(cargo));
 
+        var cruise = CruiseHeight(drone);
+        var here = drone.Transform.Position;
+        if (cruise > here.Y)
+            yield return StartRoutine(drone.Move(new Vector3(here.X, cruise, here.Z), (cruise - here.Y) / MathF.Max(0.1f, climbSpeed)));
+
         var remover = _bricksRemover is not null && _bricksRemover.IsAlive() ? _bricksRemover.Transform.Position : drone.Transform.Position;
         var point = new Vector3(remover.X, drone.Transform.Position.Y, remover.Z);
         StartRoutine(drone.RotateInDirectionWithDepth(point, rotateCurve, rotateTime));
@@ -151,6 +163,17 @@ public sealed class DroneSellPlace : Component
         SpawnDrone();
         if (IsAvailableDroneCollectBrick()) ActivateFillDrone();
         yield return null;
+    }
+
+    /// <summary>The height at which the drone's load hangs clear of everything it flies over.</summary>
+    public float CruiseHeight(Drone drone)
+    {
+        // once per delivery: the lowest point of the load as it hangs now
+        var bottom = drone.Transform.Position.Y;
+        foreach (var piece in drone.GetContainer().GetElements())
+            if (piece.IsAlive()) bottom = MathF.Min(bottom, piece.Bounds.Min.Y);
+        var hang = drone.Transform.Position.Y - bottom;
+        return flyOverHeight + hang + Clearance;
     }
 
     /// <summary>Turns the drone level again so that it is upright about 0.05 s before it arrives.</summary>

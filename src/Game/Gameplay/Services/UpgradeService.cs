@@ -32,7 +32,7 @@ public sealed class UpgradeService
     public void Init()
     {
         Characteristics = LoadCharacteristics();
-        upgradeConfigs = GetCharacteristicConfig().GetAwaiter().GetResult();
+        upgradeConfigs = GetCharacteristicConfig();
         ClampToTables();
     }
 
@@ -57,8 +57,8 @@ public sealed class UpgradeService
         SaveUpdateCharacteristics();
     }
 
-    public Task<UpgradeData[]> GetCharacteristicConfig() =>
-        Task.FromResult(EngineRuntime.Current.Resources.LoadAll<UpgradeData>(UpgradePath).ToArray());
+    public UpgradeData[] GetCharacteristicConfig() =>
+        EngineRuntime.Current.Resources.LoadAll<UpgradeData>(UpgradePath).ToArray();
 
     public int GetLevel(Characteristic characteristic) => characteristic switch
     {

@@ -13,6 +13,8 @@ public sealed class WorldPointLabel : Engine.Component
     public SceneObject? content;
     /// <summary>While this object is shown (the popup the sign leads to) the label steps aside.</summary>
     public SceneObject? hiddenWhileShown;
+    /// <summary>The screen area the label stays inside (the part the HUD's edges leave free), if any.</summary>
+    public UiRect? keepInside;
 
     private UiRect _rect = null!;
 
@@ -24,7 +26,12 @@ public sealed class WorldPointLabel : Engine.Component
         if (camera is null || !target.SceneObject.IsAlive()) return;
         var screen = camera.WorldToScreenPoint(target.Position + offset);
         var visible = screen.Z > 0.1f && hiddenWhileShown?.ActiveInHierarchy != true;
+        if (visible)
+        {
+            _rect.Position = new Vector2(screen.X, screen.Y);
+            // where the HUD leaves no room (a passing hint filling the screen) the label waits
+            if (keepInside is not null) visible = _rect.KeepInside(keepInside);
+        }
         if (content is not null && content.ActiveSelf != visible) content.SetActive(visible);
-        if (visible) _rect.Position = new Vector2(screen.X, screen.Y);
     }
 }

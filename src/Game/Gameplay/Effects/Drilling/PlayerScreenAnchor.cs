@@ -13,6 +13,8 @@ public sealed class PlayerScreenAnchor : Engine.Component
     public UiRect? target;
     /// <summary>The point above the harvester's origin the element sits on.</summary>
     public Vector3 worldOffset = new(0, 3.2f, 0);
+    /// <summary>The screen area the element stays inside (the part the HUD's edges leave free), if any.</summary>
+    public UiRect? keepInside;
 
     private IPlayerProvider? _playerProvider;
     private Transform? _player;
@@ -35,6 +37,7 @@ public sealed class PlayerScreenAnchor : Engine.Component
         // behind the camera the point would mirror onto the screen
         if (screen.Z <= 0f) return;
         target.Position = new Vector2(screen.X, screen.Y);
+        if (keepInside is not null) target.KeepInside(keepInside);
     }
 
     private void OnChangedPlayer(SceneObject player) => _player = player.Transform;

@@ -29,6 +29,11 @@ public sealed class UpgradePopupView : Engine.Component
 
     public UpgradePanelsInfo[] UpgradePanels = [];
     public Text TitleT = null!;
+    /// <summary>The level (counted from 1) from which the truck tab opens.</summary>
+    public const int TruckTabFromLevel = 2;
+    /// <summary>The level (counted from 1) from which the drone tab opens.</summary>
+    public const int DroneTabFromLevel = 4;
+
     public LockButton? truckUpgradeBtn;
     public LockButton? droneUpgradeBtn;
     public Animator? animator;
@@ -68,8 +73,8 @@ public sealed class UpgradePopupView : Engine.Component
             ShowTutorialHandIfAvailable();
         }
         var level = Prefs.GetInt(CurrentLevelKey, 0);
-        truckUpgradeBtn?.SetInteractable(level > 0);
-        droneUpgradeBtn?.SetInteractable(level > 2);
+        truckUpgradeBtn?.SetInteractable(level + 1 >= TruckTabFromLevel);
+        droneUpgradeBtn?.SetInteractable(level + 1 >= DroneTabFromLevel);
     }
 
     protected override void OnEnable()

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Globalization;
+using Content;
+using Content.Levels;
+using Engine;
+using Engine.Rendering;
+
+namespace ScaleBench;
+
+/// <summary>
+/// How the game scales with the size of a sculpture: for 1k to 100k bricks, a level made in code is set up
+/// (the whole level scene, its sculpture segmented at load), played for a few seconds without a window, and
+/// unloaded. Prints set-up, first frame, steady frame, unload and managed memory per brick.
+/// dotnet run -c Release --project bench/ScaleBench [-- 1000 20000 ...]
+/// </summary>
+public static class Program
+{
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 300;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        int[] sizes = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1000, 5000, 20000, 50000, 100000];
+        Console.WriteLine("bricks   set-up ms  first frame ms  steady frame ms (mean / p99)  unload ms  bytes per brick");
+        foreach (var n in sizes)
+        {
+            var r = Measure(n);
+            Console.WriteLine($"{r.Bricks,7}  {r.SetupMs,9:F0}  {r.FirstFrameMs,14:F1}  {r.FrameMeanMs,12:F3} / {r.FrameP99Ms,-12:F3}  {r.UnloadMs,9:F1}  {r.BytesPerBrick,15:F0}");
+        }
+        return 0;
+    }
+
+    private sealed record Result(int Bricks, double SetupMs, double FirstFrameMs, double FrameMeanMs, double FrameP99Ms, double UnloadMs, double BytesPerBrick);
+
+    private static Result Measure(int requested)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"scalebench-{Environment.ProcessId}");
+        using var runtime = new EngineRuntime(new RuntimeOptions
+        {
+            DataDirectory = data,
+            FreshPreferences = true,
+            Headless = true,
+            LogToConsole = false,
+            LogToFile = false,
+        });
+        GameContent.Register(runtime);
+        var (tinyText, _) = ScaleLevel.Make(1);
+        var (text, bricks) = ScaleLevel.Make(requested);
+        var tiny = LevelFileParser.Parse(tinyText, "tiny.level");
+        var level = LevelFileParser.Parse(text, $"scale-{requested}.level");
+        runtime.Scenes.Register("Tiny", scene => LevelSceneBuilder.Build(scene, tiny, 1, []));
+        runtime.Scenes.Register("Scale", scene => LevelSceneBuilder.Build(scene, level, 1, []));
+        runtime.Scenes.Register("Empty", _ => { });
+        var host = new HeadlessHost(runtime);
+
+        // The same level with one brick, settled, is what the bricks' memory is measured against.
+        runtime.Scenes.LoadScene("Tiny");
+        host.RunFrames(WarmupFrames);
+        var baseline = SettledMemory();
+
+        var setup = Stopwatch.StartNew();
+        runtime.Scenes.LoadScene("Scale");
+        var setupMs = setup.Elapsed.TotalMilliseconds;
+        var first = Stopwatch.StartNew();
+        host.Step();
+        var firstMs = first.Elapsed.TotalMilliseconds;
+        host.RunFrames(WarmupFrames);
+
+        var frames = new double[MeasuredFrames];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.Step();
+            frames[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        var memory = SettledMemory();
+        var batched = RenderWorld.Of(runtime).Batcher.BrickCount;
+        if (batched < bricks * 0.95) Console.Error.WriteLine($"only {batched} of {bricks} bricks are in the chunks");
+
+        var unload = Stopwatch.StartNew();
+        runtime.Scenes.LoadScene("Empty");
+        var unloadMs = unload.Elapsed.TotalMilliseconds;
+
+        Array.Sort(frames);
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return new Result(bricks, setupMs, firstMs, frames.Average(), frames[(int)(frames.Length * 0.99)], unloadMs,
+            (memory - baseline) / (double)bricks);
+    }
+
+    private static long SettledMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
