@@ -5,13 +5,14 @@ using Engine.UI;
 
 namespace Content.Windows;
 
-/// <summary>Keeps the loading screen alive: the bricks hop one after another and the bar eases towards full.</summary>
+/// <summary>Keeps the loading screen alive: the bricks hop one after another and the bar shows how far the load is.</summary>
 public sealed class LoadingAnimation : Component
 {
     private const float HopSeconds = 0.28f;
 
     public Transform[] bricks = [];
     public Image? fill;
+    public LoadingScreen? screen;
 
     protected override void Start()
     {
@@ -25,12 +26,10 @@ public sealed class LoadingAnimation : Component
                 .SetDelay(i * HopSeconds * 0.5f)
                 .SetUpdate(true);
         }
-        if (fill is null) return;
-        // a load gives no progress of its own: the bar slows as it nears the end and never claims to be done
-        var image = fill;
-        Tween.To(() => image.FillAmount, v => image.FillAmount = v, 0.92f, 2.5f)
-            .SetEase(Ease.OutCubic)
-            .SetTarget(image)
-            .SetUpdate(true);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (fill is not null && screen is not null) fill.FillAmount = screen.Shown;
     }
 }

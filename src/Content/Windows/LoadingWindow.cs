@@ -21,7 +21,7 @@ public static class LoadingWindow
         UiRect.Of(window).Stretch();
         var backdrop = window.AddComponent<Image>();
         backdrop.Color = Backdrop;
-        window.AddComponent<WindowBase>();
+        var screen = window.AddComponent<LoadingScreen>();
         var root = window.Transform;
 
         var title = Ui.CreateText("Title", root, "BRICKYARD", 140, color: TitleColor);
@@ -51,6 +51,7 @@ public static class LoadingWindow
         var animation = window.AddComponent<LoadingAnimation>();
         animation.bricks = bricks;
         animation.fill = fill;
+        animation.screen = screen;
         return window;
     }
 }

@@ -24,7 +24,8 @@ public sealed class WindowService(IUIFactory uiFactory) : IWindowService
 
     public void CloseCurrentWindow()
     {
+        // a window may linger on its way out (a loading screen that fades), so it is asked rather than destroyed
         if (_currentWindow.IsAlive() && _currentWindow!.SceneObject.IsAlive())
-            SceneObject.Destroy(_currentWindow.SceneObject);
+            _currentWindow.Close();
     }
 }
