@@ -9,8 +9,8 @@ namespace Content.Autoplay;
 /// Looks at the buttons on the screen (only on the canvases, only where a press reaches them) and
 /// picks the one a sensible player would press now:
 /// <list type="number">
-/// <item>a money chest on offer, if no ad was watched in the last two minutes;</item>
 /// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
+/// <item>a money chest on offer, if none was opened in the last six minutes;</item>
 /// <item>in the upgrade popup, what <see cref="UpgradeShopper"/> says;</item>
 /// <item>a free offer, a prize to take as it is (never doubled by an ad),
 /// then the gems price when the gems are there, then an offer's ad;</item>
@@ -24,12 +24,14 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
     /// <summary>A player watches an ad now and then, not at every chance. Each rewarded ad also pushes the next
     /// interstitial 180 s back, so a bot watching one every couple of minutes would never see one.</summary>
     public const float SecondsBetweenAds = 240f;
-    public const float SecondsBeforeChest = 120f;
+    public const float SecondsBetweenChests = 360f;
     private const float BuildHoldSeconds = 1.5f;
     private const string UpgradePopup = "UpgradePopup";
 
     private readonly List<Button> _buttons = new();
     private float _lastAdAt = -SecondsBetweenAds;
+    // not in the first minutes either: the first level is played on what it pays
+    private float _lastChestAt;
 
     public int AdsWatched { get; private set; }
 
@@ -65,9 +67,14 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             }
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
-        // a chest is on offer for a few seconds only and pays the most: it comes first, and sooner after an ad
-        if (now - _lastAdAt >= SecondsBeforeChest && Pick(chest) is { } open) return Watched(open, now);
         if (Pick(next ?? keep ?? free) is { } press) return press;
+        // a chest is on offer for a few seconds only and pays the most: it is taken now and then whatever other
+        // ads were watched, but not at every offer
+        if (now - _lastChestAt >= SecondsBetweenChests && Pick(chest) is { } open)
+        {
+            _lastChestAt = now;
+            return Watched(open, now);
+        }
         if (Pick(take ?? gems ?? prize) is { } reward) return reward;
         if (adAllowed && Pick(ad) is { } watch) return Watched(watch, now);
         if (Pick(close) is { } leave) return leave;
