@@ -13,12 +13,15 @@ namespace Content;
 /// <summary>The static data tables and small templates the services load by resource path.</summary>
 public static class DataAssets
 {
-    /// <summary>Progress thresholds of the three stars: a third of the columns, two thirds, all of them.</summary>
-    public static readonly float[] StarThresholds = [0.3f, 0.65f, 1f];
+    /// <summary>Progress thresholds of the three stars (content/tuning.json).</summary>
+    public static float[] StarThresholds => Data.GameTuning.Current.StarThresholds;
 
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
+        // read first, so a broken tuning file stops the game before anything is built on it
+        _ = Data.GameTuning.Current;
+        _ = Data.ParticlePresets.Current;
         Windows.WindowTemplates.Register(r);
         r.Register(StaticDataService.StaticDataHarvesterPath, () => new HarvesterStaticData
         {

@@ -11,7 +11,7 @@ namespace Content.Harvester;
 public static class DrillMeshes
 {
     /// <summary>Prongs on the ring for each prong level (the central point is always there).</summary>
-    public static readonly int[] RingProngs = [0, 2, 3, 3, 4, 4, 5, 5, 6, 6, 8];
+    public static int[] RingProngs => Data.GameTuning.Current.ProngsPerLevel;
 
     private static Mesh[]? _heads;
 

@@ -127,9 +127,13 @@ public static class LevelJuice
         modal.window = panel.SceneObject;
         modal.dim = dim.SceneObject;
 
-        var open = Ui.CreateButton("SettingsButton", root, "", () => panel.SceneObject.SetActive(true));
-        open.Rect.SizeDelta = new Vector2(100, 100);
-        layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, open.Rect);
+        // the gear and the pause button share one slot, side by side
+        var corner = Ui.CreateRect("CornerButtons", root);
+        corner.SizeDelta = new Vector2(220, 100);
+        layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, corner);
+        var open = Ui.CreateButton("SettingsButton", corner.Transform, "", () => panel.SceneObject.SetActive(true));
+        open.Rect.Place(UiAnchor.Right, Vector2.Zero, new Vector2(100, 100));
+        Desktop.PauseButton.Build(corner.Transform).Rect.Place(UiAnchor.Left, Vector2.Zero, new Vector2(100, 100));
         var gear = Ui.CreateImage("Gear", open.Transform, SettingsSprites.Get(SettingsSprites.Gear));
         gear.RaycastTarget = false;
         gear.Rect.Stretch(14);

@@ -33,8 +33,8 @@ namespace Content.Levels;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>What one sold brick pays; the upgrade prices are set against it.</summary>
-    public const int MoneyPerBrick = 10;
+    /// <summary>What one sold brick pays; the upgrade prices are set against it (content/tuning.json).</summary>
+    public static int MoneyPerBrick => Data.GameTuning.Current.MoneyPerBrick;
 
     public static void Build(Scene scene, LevelDefinition level, int number, IReadOnlyList<Gameplay.Brick.Baking.BakedShape?> baked)
     {
@@ -43,10 +43,13 @@ public static class LevelSceneBuilder
 
         var directors = new SceneObject("Directors");
         var drillDirector = directors.AddComponent<DrillDirector>();
+        drillDirector.ratioHardDrilling = Data.GameTuning.Current.HardBrickRatio;
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
         BrickTemplates.AddPieceSystems(directors);
-        directors.AddComponent<DrillingFeedback>();
+        var feedback = directors.AddComponent<DrillingFeedback>();
+        feedback.dustPreset = Data.ParticlePresets.Get(Data.ParticlePresets.WornBrickDust);
+        feedback.puffPreset = Data.ParticlePresets.Get(Data.ParticlePresets.DrilledOutPuff);
         // falling columns keep clear of the harvester, the ground and the standing sculpture
         BrickLayers.KeepReleasedBricksOff(PhysicsWorld.Of(EngineRuntime.Current), PhysicsLayers.Default);
 
@@ -81,6 +84,7 @@ public static class LevelSceneBuilder
         input.m_joystick = hud.Joystick;
 
         var upgrades = directors.AddComponent<UpgradeDirector>();
+        upgrades.startingPower = Data.GameTuning.Current.StartingPower;
         var tables = EngineRuntime.Current.Resources;
         upgrades.AddDrillUpgrade = tables.Load<UpgradeData>("Upgrades/CountDrills");
         upgrades.NumberProngsUpgrade = tables.Load<UpgradeData>("Upgrades/NumberProngs");
@@ -109,6 +113,8 @@ public static class LevelSceneBuilder
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
+        HardBrickHintBuilder.Build(hud.Layout);
+        TextLook.OutlineAll();
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)

@@ -144,6 +144,18 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void A_controllers_left_stick_drives_the_harvester()
+    {
+        var harvester = _runtime.Scenes.FindObjectOfType<Engine.Characters.VehicleController>()!;
+        var start = harvester.Transform.Position;
+        Virtual.PadConnected = true;
+        Virtual.PadStick = new System.Numerics.Vector2(1f, 0f);
+        _host.RunSeconds(1.5f);
+
+        Assert.True(harvester.Transform.Position.X - start.X > 1f, $"{start} -> {harvester.Transform.Position}");
+    }
+
+    [Fact]
     public void A_screenshot_key_without_a_window_says_so_instead_of_failing()
     {
         Tap(Key.F12);

@@ -14,8 +14,8 @@ namespace Gameplay.Upgrade;
 /// </summary>
 public sealed class UpgradeDirector : Engine.Component
 {
-    /// <summary>The drills' power before any upgrade.</summary>
-    public const float InitPower = 100.0f;
+    /// <summary>The drills' power before any upgrade (the game sets it from its tuning file).</summary>
+    public float startingPower = 100.0f;
 
     private static readonly Characteristic[] AllCharacteristics = Enum.GetValues<Characteristic>();
 
@@ -101,7 +101,7 @@ public sealed class UpgradeDirector : Engine.Component
 
     public float GetPower()
     {
-        var power = InitPower;
+        var power = startingPower;
         foreach (var characteristic in AllCharacteristics)
         {
             if (!_upgradeDict.TryGetValue(characteristic, out var table)) continue;
