@@ -18,6 +18,8 @@ public static class GameRunner
 
     public static int Run(LaunchOptions o)
     {
+        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
+        using var stopSignals = new StopSignals();
         if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
         if (LaunchChecks.Refusal(o) is { } refusal) return Refuse(refusal + ".");
         if (RecordingRefusal(o) is { } recording) return Refuse(recording + ".");
@@ -30,7 +32,7 @@ public static class GameRunner
             return Refuse($"another Brickyard is already running on the data folder '{o.DataDirectory}'; close it first or give another --data-dir.");
         try
         {
-            return Play(o);
+            return Play(o, stopSignals);
         }
         catch (Engine.Prefs.PreferencesUnreadableException e)
         {
@@ -78,7 +80,7 @@ public static class GameRunner
         }
     }
 
-    private static int Play(LaunchOptions o)
+    private static int Play(LaunchOptions o, StopSignals stopSignals)
     {
         string? replayProblem = null;
         using var replay = o.Replay is { } replayPath ? SessionReplay.Open(replayPath, out replayProblem) : null;
@@ -95,8 +97,7 @@ public static class GameRunner
             replay.PlaceSave(o.DataDirectory);
         }
         var wall = Stopwatch.StartNew();
-        var stop = false;
-        Func<bool> shouldStop = () => stop;
+        Func<bool> shouldStop = () => stopSignals.Requested;
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
             DataDirectory = o.DataDirectory,
@@ -124,6 +125,7 @@ public static class GameRunner
         }
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
+        if (o.Show is { } shown) Content.Tour.ShowOnStart.Spawn(runtime, shown);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
         using var recorder = o.Record is { } recordPath ? SessionRecording.Start(runtime, recordPath, o, settings) : null;
         startup.Mark("content");
@@ -133,8 +135,6 @@ public static class GameRunner
             return 2;
         }
 
-        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
-        using var stopSignals = new StopSignals(() => stop = true);
         FrameTimings timings;
         string? screenshotWritten = null;
         long frames;

@@ -47,7 +47,9 @@ public static class LevelSceneBuilder
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
         BrickTemplates.AddPieceSystems(directors);
-        directors.AddComponent<DrillingFeedback>();
+        var feedback = directors.AddComponent<DrillingFeedback>();
+        feedback.dustPreset = Data.ParticlePresets.Get(Data.ParticlePresets.WornBrickDust);
+        feedback.puffPreset = Data.ParticlePresets.Get(Data.ParticlePresets.DrilledOutPuff);
         // falling columns keep clear of the harvester, the ground and the standing sculpture
         BrickLayers.KeepReleasedBricksOff(PhysicsWorld.Of(EngineRuntime.Current), PhysicsLayers.Default);
 
@@ -111,6 +113,8 @@ public static class LevelSceneBuilder
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
+        HardBrickHintBuilder.Build(hud.Layout);
+        TextLook.OutlineAll();
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
