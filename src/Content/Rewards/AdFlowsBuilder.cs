@@ -15,6 +15,11 @@ namespace Content.Rewards;
 public static class AdFlowsBuilder
 {
     public const string ChestButton = "OpenChest";
+    /// <summary>Gems after each interstitial, and the seconds between interstitials and between chest offers
+    /// (content/economy.md gives the reasons).</summary>
+    public const int InterstitialGems = 1;
+    public const float InterstitialSeconds = 90f;
+    public const float ChestSeconds = 120f;
     private static readonly Color PanelColor = new(0.12f, 0.17f, 0.26f, 0.94f);
 
     public static void Build(LevelHud.Parts hud)
@@ -26,8 +31,10 @@ public static class AdFlowsBuilder
         var flows = new SceneObject("AdFlows");
         var chest = flows.AddComponent<ChestRewardController>();
         chest.rewardChestPopup = ChestOffer(canvas);
+        chest.delayTime = ChestSeconds;
         var interstitial = flows.AddComponent<InterstitialRepeatController>();
         interstitial.interstitialPopupView = InterstitialNotice(canvas);
+        interstitial.delayInterstitialTime = InterstitialSeconds;
         flows.AddComponent<AdsSoundEffectHandler>();
         flows.AddComponent<Implementation.UI.Gems.GemsPrizeEarner>();
     }
@@ -88,6 +95,7 @@ public static class AdFlowsBuilder
         var view = root.SceneObject.AddComponent<InterstitialPopupView>();
         view.progress = fill;
         view.prizeGemsT = prize;
+        view.prizeGems = InterstitialGems;
         root.SceneObject.SetActive(false);
         return view;
     }
