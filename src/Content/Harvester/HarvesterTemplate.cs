@@ -181,17 +181,7 @@ public static class HarvesterTemplate
         sparkle.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         var vfx = sparkle.AddComponent<ParticleSystem>();
         vfx.PlayOnAwake = false;
-        vfx.Looping = false;
-        vfx.Duration = 0.6f;
-        vfx.RateOverTime = 0;
-        vfx.Bursts.Add(new ParticleBurst(0f, 40));
-        vfx.StartLifetime = new ParticleRange(0.5f, 0.9f);
-        vfx.StartSpeed = new ParticleRange(3f, 6f);
-        vfx.StartSize = new ParticleRange(0.12f, 0.25f);
-        vfx.StartColor = new Color(1f, 0.9f, 0.3f);
-        vfx.StartColorAlt = new Color(0.5f, 0.9f, 1f);
-        vfx.GravityModifier = 0.6f;
-        vfx.SpreadAngle = 70f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.UpgradeSparkle).ApplyTo(vfx);
         var handler = root.AddComponent<UpgradeVfxHandler>();
         handler.upgradeVFX = vfx;
         handler.anim = BodyBounce(root);

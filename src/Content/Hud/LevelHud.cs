@@ -43,6 +43,7 @@ public static class LevelHud
         var titleText = Ui.CreateText("Title", root, title.ToUpperInvariant(), 56);
         titleText.Rect.SizeDelta = new Vector2(420, 76);
         layout.Add(HudRegion.TopCenter, HudSlotOrder.Title, titleText.Rect, minWidth: 300);
+        titleText.SceneObject.AddComponent<Implementation.UI.LevelTitle>().text = titleText;
 
         var progress = ProgressBar(root, layout);
         layout.Add(HudRegion.TopRight, HudSlotOrder.Cargo, Cart(root));

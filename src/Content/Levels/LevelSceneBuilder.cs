@@ -47,7 +47,9 @@ public static class LevelSceneBuilder
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
         BrickTemplates.AddPieceSystems(directors);
-        directors.AddComponent<DrillingFeedback>();
+        var feedback = directors.AddComponent<DrillingFeedback>();
+        feedback.dustPreset = Data.ParticlePresets.Get(Data.ParticlePresets.WornBrickDust);
+        feedback.puffPreset = Data.ParticlePresets.Get(Data.ParticlePresets.DrilledOutPuff);
         // falling columns keep clear of the harvester, the ground and the standing sculpture
         BrickLayers.KeepReleasedBricksOff(PhysicsWorld.Of(EngineRuntime.Current), PhysicsLayers.Default);
 

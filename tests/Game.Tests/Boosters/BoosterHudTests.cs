@@ -94,9 +94,17 @@ public sealed class BoosterHudTests
             w.Host.RunFrames(1);
         }
 
-        Assert.Equal(Enumerable.Range(1, 30).Reverse().Select(s => $"00:{s}"), texts);
+        Assert.Equal(Enumerable.Range(1, 30).Reverse().Select(s => $"00:{s:00}"), texts);
         Assert.True(view.TimerPanel.ActiveSelf);   // the closing animation gets two seconds
         w.Host.RunSeconds(2.1f);
         Assert.False(view.TimerPanel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(9, "00:09")]
+    [InlineData(30, "00:30")]
+    [InlineData(90, "01:30")]
+    [InlineData(0, "00:00")]
+    public void The_timer_shows_two_digit_minutes_and_seconds(int seconds, string shown) =>
+        Assert.Equal(shown, BoosterTimerView.Clock(seconds));
 }
