@@ -80,8 +80,11 @@ public static class LevelSceneBuilder
         }
 
         var hud = LevelHud.Build($"Level {number}");
+        var stick = directors.AddComponent<JoystickInput>();
+        stick.m_joystick = hud.Joystick;
         var input = directors.AddComponent<BothInput>();
         input.m_joystick = hud.Joystick;
+        input.m_joystickInput = stick;
 
         var upgrades = directors.AddComponent<UpgradeDirector>();
         upgrades.startingPower = Data.GameTuning.Current.StartingPower;
