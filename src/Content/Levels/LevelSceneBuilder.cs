@@ -100,7 +100,8 @@ public static class LevelSceneBuilder
 
         var camera = BuildCamera(level, shapeCells);
         var salePad = BuildSaleZone(level);
-        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
+        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null,
+            offset: UpgradeZoneBuilder.NearCorner(level.SaleZone!.Width, level.SaleZone.Depth));
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
