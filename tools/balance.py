@@ -100,6 +100,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--seeds", type=int, nargs="+", default=[1, 2, 3])
     parser.add_argument("--levels", type=int, default=8)
+    parser.add_argument("--keep", metavar="DIR", help="keep the runs' reports in DIR")
     parser.add_argument("--plot-only", metavar="DIR", help="redraw from the reports a run left in DIR (seedN.json)")
     args = parser.parse_args()
     if args.plot_only:
@@ -111,6 +112,11 @@ def main():
     with tempfile.TemporaryDirectory(prefix="brickyard-balance-") as work:
         with ThreadPoolExecutor(len(args.seeds)) as pool:
             runs = list(pool.map(lambda s: play(s, args.levels, work), args.seeds))
+        if args.keep:
+            os.makedirs(args.keep, exist_ok=True)
+            for seed, run in zip(args.seeds, runs):
+                with open(os.path.join(args.keep, f"seed{seed}.json"), "w") as f:
+                    json.dump(run, f)
     for seed, run in zip(args.seeds, runs):
         if run["errors"] or run["exceptions"]:
             print(f"seed {seed}: {len(run['errors'])} errors, {len(run['exceptions'])} exceptions", file=sys.stderr)

@@ -23,12 +23,17 @@ import tempfile
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-DLL = os.path.join(ROOT, "src", "Brickyard", "bin", "Release", "net10.0", "Brickyard.dll")
 
 
-def build():
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", os.path.join(ROOT, "src", "Brickyard")],
+DLL = ""
+
+
+def build(out):
+    """A Release build of its own, so a build made meanwhile never replaces the files under a running game."""
+    global DLL
+    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", "-o", out, os.path.join(ROOT, "src", "Brickyard")],
                    check=True, stdout=subprocess.DEVNULL)
+    DLL = os.path.join(out, "Brickyard.dll")
 
 
 def upgrade_prices():
@@ -137,12 +142,16 @@ def run_chain(chain, points, seed, base, workdir, results):
                 "--data-dir", data, "--seed", str(rng.randrange(1, 10**6)), "--report", report]
         if rng.random() < 0.2:
             args += ["--level", str(rng.randrange(0, 8))]
-        proc = subprocess.Popen(args, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+        # standard error to a file: a pipe nobody reads fills up and stalls the game's logging
+        err_path = os.path.join(workdir, f"stderr-{chain}.txt")
+        err_file = open(err_path, "wb")
+        proc = subprocess.Popen(args, stdout=subprocess.DEVNULL, stderr=err_file)
         time.sleep(delay)
         outcome = {"chain": chain, "point": point, "signal": "TERM" if term else "KILL", "delay": round(delay, 2)}
         problems = []
         if proc.poll() is not None:
-            problems.append(f"the run ended by itself with {proc.returncode}: {proc.stderr.read().decode()[-300:]}")
+            err_file.close()
+            problems.append(f"the run ended by itself with {proc.returncode}: {open(err_path, 'rb').read().decode()[-300:]}")
         else:
             proc.send_signal(signal.SIGTERM if term else signal.SIGKILL)
             try:
@@ -151,7 +160,8 @@ def run_chain(chain, points, seed, base, workdir, results):
                 proc.kill()
                 code = proc.wait()
                 problems.append("SIGTERM did not end the run within 20 s")
-            err = proc.stderr.read().decode()
+            err_file.close()
+            err = open(err_path, "rb").read().decode("utf-8", "replace")
             if "already running" in err:
                 problems.append("the folder was still locked by an earlier, killed run")
             # a SIGTERM before the runtime has started its first line cannot be caught by the game; nothing had changed
@@ -204,9 +214,9 @@ def main():
     ap.add_argument("--keep", help="keep the work folder here")
     args = ap.parse_args()
 
-    build()
     workdir = args.keep or tempfile.mkdtemp(prefix="brickyard-kill-")
     os.makedirs(workdir, exist_ok=True)
+    build(os.path.join(workdir, "bin"))
     base = os.path.join(workdir, "base")
     subprocess.run(["dotnet", DLL, "--headless", "--fresh", "--autoplay", "--ads", "instant", "--until-level", "4",
                     "--seconds", str(args.base_seconds), "--data-dir", base], check=True,

@@ -15,7 +15,6 @@ import tempfile
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-DLL = os.path.join(ROOT, "src", "Brickyard", "bin", "Release", "net10.0", "Brickyard.dll")
 
 
 def rss_mb(pid):
@@ -36,11 +35,15 @@ def main():
     ap.add_argument("--every", type=float, default=2.0, help="seconds between samples")
     args = ap.parse_args()
 
-    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", os.path.join(ROOT, "src", "Brickyard")],
-                   check=True, stdout=subprocess.DEVNULL)
     data = tempfile.mkdtemp(prefix="brickyard-soak-")
+    # a Release build of its own, so a build made meanwhile never replaces the files under the running game
+    out = os.path.join(data, "bin")
+    subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", "-o", out, os.path.join(ROOT, "src", "Brickyard")],
+                   check=True, stdout=subprocess.DEVNULL)
+    dll = os.path.join(out, "Brickyard.dll")
+    data = os.path.join(data, "save")
     report = os.path.join(data, "report.json")
-    cmd = ["dotnet", DLL, "--headless", "--fresh", "--data-dir", data, "--frames", str(args.frames),
+    cmd = ["dotnet", dll, "--headless", "--fresh", "--data-dir", data, "--frames", str(args.frames),
            "--ads", "instant", "--report", report]
     if args.autoplay:
         cmd.append("--autoplay")

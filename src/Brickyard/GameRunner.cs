@@ -115,6 +115,8 @@ public static class GameRunner
         startup.Mark("runtime");
         GameContent.Register(runtime);
         startup.Watch(runtime);
+        var play = new PlayFrameWatch();
+        play.Watch(runtime);
         var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
         if (o.UntilLevel is { } lastLevel)
         {
@@ -153,6 +155,7 @@ public static class GameRunner
             {
                 host.Step(seconds);
                 startup.FrameDone();
+                play.FrameDone();
             }
             timings = host.Timings;
             frames = host.Timings.Count;
@@ -165,6 +168,7 @@ public static class GameRunner
             {
                 host.Step();
                 startup.FrameDone();
+                play.FrameDone();
             }
             timings = host.Timings;
             frames = host.Timings.Count;
@@ -172,7 +176,7 @@ public static class GameRunner
         else
         {
             var window = replay is null ? o : o with { WindowWidth = replay.Header.Width, WindowHeight = replay.Header.Height, WindowSizeGiven = true };
-            timings = WindowLauncher.Run(runtime, window, shouldStop, startup, out screenshotWritten, replay is null ? null : _ => replay.NextFrame(runtime));
+            timings = WindowLauncher.Run(runtime, window, shouldStop, startup, play, out screenshotWritten, replay is null ? null : _ => replay.NextFrame(runtime));
             frames = timings.Count;
         }
 

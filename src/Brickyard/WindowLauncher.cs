@@ -7,7 +7,8 @@ namespace Brickyard;
 /// <summary>Plays in a window until the limits of the launch options or the window closes.</summary>
 public static class WindowLauncher
 {
-    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, StartupTimeline startup, out string? screenshotWritten,
+    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, StartupTimeline startup, PlayFrameWatch play,
+        out string? screenshotWritten,
         Func<float, float?>? beforeFrame = null)
     {
         WindowLog.Install(runtime.Logger);
@@ -33,6 +34,7 @@ public static class WindowLauncher
         host.AfterFrame = h =>
         {
             startup.FrameDone();
+            play.FrameDone();
             if (shouldStop()) h.RequestStop();
         };
         host.Run();

@@ -80,8 +80,11 @@ public static class LevelSceneBuilder
         }
 
         var hud = LevelHud.Build($"Level {number}");
+        var stick = directors.AddComponent<JoystickInput>();
+        stick.m_joystick = hud.Joystick;
         var input = directors.AddComponent<BothInput>();
         input.m_joystick = hud.Joystick;
+        input.m_joystickInput = stick;
 
         var upgrades = directors.AddComponent<UpgradeDirector>();
         upgrades.startingPower = Data.GameTuning.Current.StartingPower;
@@ -97,7 +100,8 @@ public static class LevelSceneBuilder
 
         var camera = BuildCamera(level, shapeCells, hud.Layout.FreeArea);
         var salePad = BuildSaleZone(level);
-        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
+        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null,
+            offset: UpgradeZoneBuilder.NearCorner(level.SaleZone!.Width, level.SaleZone.Depth));
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);

@@ -20,6 +20,7 @@ public static class AdFlowsBuilder
     public const int InterstitialGems = 1;
     public const float InterstitialSeconds = 90f;
     public const float ChestSeconds = 120f;
+    private static readonly Vector2 ChestOfferSize = new(300, 330);
     private static readonly Color PanelColor = new(0.12f, 0.17f, 0.26f, 0.94f);
 
     public static void Build(LevelHud.Parts hud)
@@ -42,7 +43,7 @@ public static class AdFlowsBuilder
     private static RewardChestPopup ChestOffer(Transform canvas)
     {
         var panel = Ui.CreatePanel("ChestOffer", canvas, PanelColor);
-        panel.Rect.Place(RewardHudPlaces.ChestOffer);
+        panel.Rect.SizeDelta = ChestOfferSize;
         HudLayout.Of(canvas.SceneObject.GetComponent<Canvas>()!).Add(HudRegion.Left, HudSlotOrder.ChestOffer, panel.Rect, roomWhileHidden: false);
         var popup = panel.SceneObject.AddComponent<RewardChestPopup>();
         var chest = Ui.CreateImage("Chest", panel.Transform, SpriteLibrary.Get(Sprites.RewardIcons.Chest));

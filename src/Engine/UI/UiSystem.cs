@@ -29,7 +29,7 @@ public sealed class UiSystem : IEngineModule
         runtime.AddDrawPass(DrawPass);
     }
 
-    public static UiSystem Of(EngineRuntime runtime) => runtime.GetModule(() => new UiSystem(runtime));
+    public static UiSystem Of(EngineRuntime runtime) => runtime.GetModule(static r => new UiSystem(r));
 
     public int Order => -190;
 
