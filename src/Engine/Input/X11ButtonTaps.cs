@@ -110,7 +110,7 @@ internal sealed class X11ButtonTaps : IDisposable
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, IntPtr evt);
-    [DllImport(X11)] [return: MarshalAs(UnmanagedType.Bool)] private static extern bool XGetEventData(IntPtr display, IntPtr cookie);
+    [DllImport(X11)][return: MarshalAs(UnmanagedType.Bool)] private static extern bool XGetEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11, CharSet = CharSet.Ansi)]
     [return: MarshalAs(UnmanagedType.Bool)]
