@@ -55,7 +55,7 @@ public static class DroneSellPlaceBuilder
         holder.Transform.SetSiblingIndex(0);
         var follow = holder.SceneObject.AddComponent<WorldPointLabel>();
         follow.target = pad;
-        follow.offset = new Vector3(0, 1.2f, -PadSize * 0.5f);
+        follow.offset = Upgrades.UpgradeZoneBuilder.NearCorner(PadSize, PadSize);
         follow.keepInside = hudCanvas.SceneObject.GetComponent<Content.Hud.HudLayout>()?.FreeArea;
         var plate = Ui.CreatePanel("Plate", holder.Transform, DroneLook.Sign.WithAlpha(0.92f));
         plate.Rect.Stretch();
