@@ -98,7 +98,7 @@ public static class LevelSceneBuilder
         director.m_shapes = shapes.ToArray();
         director.m_drillDirector = drillDirector;
 
-        var camera = BuildCamera(level, shapeCells);
+        var camera = BuildCamera(level, shapeCells, hud.Layout.FreeArea);
         var salePad = BuildSaleZone(level);
         UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null,
             offset: UpgradeZoneBuilder.NearCorner(level.SaleZone!.Width, level.SaleZone.Depth));
@@ -121,7 +121,7 @@ public static class LevelSceneBuilder
         TextLook.OutlineAll();
     }
 
-    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
+    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells, UiRect hudFreeArea)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
@@ -141,6 +141,7 @@ public static class LevelSceneBuilder
             shot.follow = follow;
             shot.camera = lens;
             shot.frame = LevelCamera.SculptureBounds(level, cells);
+            shot.hudFreeArea = hudFreeArea;
         }
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;
