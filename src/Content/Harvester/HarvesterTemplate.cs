@@ -88,6 +88,7 @@ public static class HarvesterTemplate
             scroll.caterpillarMat = HarvesterLook.Track;
             scroll._meshRenderer = track;
             scroll.speed = 1.6f;
+            TrackMarks.Add(root, side);
             for (var w = -1; w <= 1; w++)
                 HarvesterLook.Part(look, "Wheel", MeshFactory.Cylinder(0.28f, 0.52f), HarvesterLook.Trim,
                     new Vector3(side * 1.12f, 0.3f, w * 1.0f - 0.1f), rotation: Rotations.Euler(0, 0, 90));

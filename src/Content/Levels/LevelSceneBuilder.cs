@@ -80,8 +80,11 @@ public static class LevelSceneBuilder
         }
 
         var hud = LevelHud.Build($"Level {number}");
+        var stick = directors.AddComponent<JoystickInput>();
+        stick.m_joystick = hud.Joystick;
         var input = directors.AddComponent<BothInput>();
         input.m_joystick = hud.Joystick;
+        input.m_joystickInput = stick;
 
         var upgrades = directors.AddComponent<UpgradeDirector>();
         upgrades.startingPower = Data.GameTuning.Current.StartingPower;
@@ -95,7 +98,7 @@ public static class LevelSceneBuilder
         director.m_shapes = shapes.ToArray();
         director.m_drillDirector = drillDirector;
 
-        var camera = BuildCamera(level, shapeCells);
+        var camera = BuildCamera(level, shapeCells, hud.Layout.FreeArea);
         var salePad = BuildSaleZone(level);
         UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null,
             offset: UpgradeZoneBuilder.NearCorner(level.SaleZone!.Width, level.SaleZone.Depth));
@@ -118,7 +121,7 @@ public static class LevelSceneBuilder
         TextLook.OutlineAll();
     }
 
-    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
+    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells, UiRect hudFreeArea)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
@@ -138,6 +141,7 @@ public static class LevelSceneBuilder
             shot.follow = follow;
             shot.camera = lens;
             shot.frame = LevelCamera.SculptureBounds(level, cells);
+            shot.hudFreeArea = hudFreeArea;
         }
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;

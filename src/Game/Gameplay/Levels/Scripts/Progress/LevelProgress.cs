@@ -20,7 +20,8 @@ public sealed class LevelProgress(LevelProgressStages levelProgressStages)
     {
         _progress = progress;
         OnChangeProgressLevel?.Invoke(progress);
-        if (_levelProgressStages.HasNextStage(_stage) && progress >= _levelProgressStages.GetProgressFromStage(_stage))
+        // one drop of many columns can pass more than one star: each is passed, in order
+        while (_levelProgressStages.HasNextStage(_stage) && progress >= _levelProgressStages.GetProgressFromStage(_stage))
         {
             _stage++;
             OnChangeStageProgressLevel?.Invoke(_stage);
