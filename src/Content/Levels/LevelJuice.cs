@@ -34,7 +34,6 @@ public static class LevelJuice
     {
         BuildSounds(drillDirector);
         BuildHardDrillingPrompt(hud.Layout);
-        hud.Canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
         BuildSettings(hud.Layout);
     }
 
@@ -100,7 +99,7 @@ public static class LevelJuice
 
         var dim = WindowLook.Dimmer(root);
         var panel = Ui.CreatePanel("SettingsPanel", root, WindowLook.Panel);
-        panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 560));
+        panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 640));
         panel.SceneObject.AddComponent<CanvasGroup>();
         var animator = panel.SceneObject.AddComponent<Animator>();
         animator.Controller = PopupAnimation.Controller();
@@ -138,7 +137,6 @@ public static class LevelJuice
         gear.RaycastTarget = false;
         gear.Rect.Stretch(14);
 
-        canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
     }
 
     private static Sprite On => SettingsSprites.Get(SettingsSprites.ToggleOn);

@@ -51,6 +51,11 @@ public sealed class UiSystem : IEngineModule
 
     public Vector2 ScreenSize => _input.ScreenSize;
 
+    /// <summary>Any button of any canvas was clicked (raised before the button's own listeners).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void AnnounceClick(Button button) => ButtonClicked?.Invoke(button);
+
     internal void Register(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;

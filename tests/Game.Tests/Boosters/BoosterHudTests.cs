@@ -66,9 +66,37 @@ public sealed class BoosterHudTests
         ads.FinishRewarded(true);   // no longer listening after the first result
         Assert.False(w.Service.IsBoosterUsed());
 
+        button.Click();   // no ad loaded again yet: the button does nothing
+        Assert.Equal(1, ads.RewardedShown);
+        ads.RewardedReady = true;
         button.Click();
         ads.FinishRewarded(true);
         Assert.Equal(30, w.Cargo.MaxVolume);
+    }
+
+    [Fact]
+    public void An_ad_button_is_greyed_while_no_rewarded_ad_is_ready_or_its_ad_is_on()
+    {
+        using var w = new BoosterWorld();
+        var ads = new FakeAdsService();
+        var obj = new SceneObject("ad");
+        var face = obj.AddComponent<Button>();
+        var button = obj.AddComponent<BoosterAdsButton>();
+        button.booster = BoosterWorld.Template<BoosterCargo>();
+        button.Construct(w.Service, ads);
+        w.Host.RunFrames(2);
+        Assert.True(face.Interactable);
+
+        button.Click();
+        ads.RewardedReady = true;   // loaded again while the ad is still on
+        w.Host.RunFrames(1);
+        Assert.False(face.Interactable);
+        ads.FinishRewarded(true);
+        w.Host.RunFrames(1);
+        Assert.True(face.Interactable);
+        ads.RewardedReady = false;
+        w.Host.RunFrames(1);
+        Assert.False(face.Interactable);
     }
 
     [Fact]
