@@ -101,12 +101,16 @@ def main():
     parser.add_argument("--seeds", type=int, nargs="+", default=[1, 2, 3])
     parser.add_argument("--levels", type=int, default=8)
     parser.add_argument("--keep", metavar="DIR", help="keep the runs' reports in DIR")
-    parser.add_argument("--plot-only", metavar="DIR", help="redraw from the reports a run left in DIR (seedN.json)")
+    parser.add_argument("--from", dest="source", metavar="DIR", help="write the page from the reports a run kept in DIR (seedN.json)")
     args = parser.parse_args()
-    if args.plot_only:
-        runs = [json.load(open(os.path.join(args.plot_only, f"seed{s}.json"))) for s in args.seeds]
-        plot(runs[0], os.path.join(ROOT, "docs", "balance.png"))
-        return
+    if args.source:
+        runs = [json.load(open(os.path.join(args.source, f"seed{s}.json"))) for s in args.seeds]
+    else:
+        runs = play_all(args)
+    write(args, runs)
+
+
+def play_all(args):
     subprocess.run(["dotnet", "build", "-c", "Release", os.path.join(ROOT, "src/Brickyard"), "-v", "q", "-nologo"],
                    stdout=subprocess.DEVNULL, check=True)
     with tempfile.TemporaryDirectory(prefix="brickyard-balance-") as work:
@@ -117,6 +121,10 @@ def main():
             for seed, run in zip(args.seeds, runs):
                 with open(os.path.join(args.keep, f"seed{seed}.json"), "w") as f:
                     json.dump(run, f)
+    return runs
+
+
+def write(args, runs):
     for seed, run in zip(args.seeds, runs):
         if run["errors"] or run["exceptions"]:
             print(f"seed {seed}: {len(run['errors'])} errors, {len(run['exceptions'])} exceptions", file=sys.stderr)
