@@ -11,6 +11,9 @@ public static class CommandLine
 
     public static int Run(string[] args)
     {
+        // numbers on screen, in saves, reports and logs read the same on every machine
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var parsed = CreateRoot().Parse(args);
         if (parsed.Errors.Count > 0)
         {
