@@ -147,12 +147,14 @@ def letters(text):
                     for dx in (0, 1):
                         for z in range(0, 3):
                             c = cols[i % len(cols)]
-                            if ch == "C" and z == 1 and dy == 0: c = "e"
                             g[(x0 + rx*2 + dx, y + dy, z)] = c
+        if ch == "C": c_span = (x0, x0 + w*2)
         x0 += w*2 + 2
-    # plinth
+    # plinth; explosion bricks only where a drill reaches them: the bottom layer's near row, under the C
     for x in range(-1, x0 - 1):
         for z in range(-1, 4): g[(x, -1, z)] = "k" if (x + z) % 4 == 0 else "s"
+    if "C" in text:
+        for x in range(*c_span): g[(x, -1, -1)] = "e"
     return {(x, y+1, z): c for (x,y,z), c in g.items()}
 
 def castle():
@@ -237,7 +239,9 @@ def temple():
         for z in range(-4, 5):
             g[(x,22,z)] = "r"
             if abs(x) < 3 and abs(z) < 3: g[(x,23,z)] = "r"
-    g[(0,24,0)] = "e"
+    g[(0,24,0)] = "r"
+    # explosion bricks only where a drill reaches them: the middle of the bottom layer's near row
+    for x in range(-2, 3): g[(x, 0, -15)] = "e"
     return g
 
 def bench():

@@ -10,13 +10,6 @@ namespace PhysicsBench;
 /// <summary>The same bodies straight in a physics-library world: the floor our layer is measured against.</summary>
 internal sealed class BareScenario : IPhysicsScenario
 {
-    /// <summary>The least a trigger needs: throw its contacts away.</summary>
-    private sealed class DrillFilter(RigidBodyShape drill, INarrowPhaseFilter? next) : INarrowPhaseFilter
-    {
-        public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector normal, ref float penetration) =>
-            a != drill && b != drill && (next?.Filter(a, b, ref pA, ref pB, ref normal, ref penetration) ?? true);
-    }
-
     private readonly World _world = new();
     private readonly RigidBody _vehicle;
 
@@ -47,7 +40,8 @@ internal sealed class BareScenario : IPhysicsScenario
         _vehicle.Position = J(SculptureLayout.VehicleStart);
         _vehicle.AllowedMotion = MotionAxes.Linear | MotionAxes.AngularY;
         _vehicle.Friction = 0;
-        _world.NarrowPhaseFilter = new DrillFilter(drill, _world.NarrowPhaseFilter);
+        // the drill is a trigger: tested in the broad phase as the engine does, never solved
+        _world.BroadPhaseFilter = new TriggerPairFilter(drill);
     }
 
     public string Name => "bare world";

@@ -23,16 +23,16 @@ public static class Program
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         int[] sizes = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1000, 5000, 20000, 50000, 100000];
-        Console.WriteLine("bricks   set-up ms  first frame ms  steady frame ms (mean / p99)  unload ms  bytes per brick");
+        Console.WriteLine("bricks   set-up ms  first frame ms  steady frame ms (mean / p99)  unload ms (collections)  bytes per brick");
         foreach (var n in sizes)
         {
             var r = Measure(n);
-            Console.WriteLine($"{r.Bricks,7}  {r.SetupMs,9:F0}  {r.FirstFrameMs,14:F1}  {r.FrameMeanMs,12:F3} / {r.FrameP99Ms,-12:F3}  {r.UnloadMs,9:F1}  {r.BytesPerBrick,15:F0}");
+            Console.WriteLine($"{r.Bricks,7}  {r.SetupMs,9:F0}  {r.FirstFrameMs,14:F1}  {r.FrameMeanMs,12:F3} / {r.FrameP99Ms,-12:F3}  {r.UnloadMs,9:F1} ({r.UnloadCollections})  {r.BytesPerBrick,15:F0}");
         }
         return 0;
     }
 
-    private sealed record Result(int Bricks, double SetupMs, double FirstFrameMs, double FrameMeanMs, double FrameP99Ms, double UnloadMs, double BytesPerBrick);
+    private sealed record Result(int Bricks, double SetupMs, double FirstFrameMs, double FrameMeanMs, double FrameP99Ms, double UnloadMs, double BytesPerBrick, int UnloadCollections);
 
     private static Result Measure(int requested)
     {
@@ -79,14 +79,16 @@ public static class Program
         var batched = RenderWorld.Of(runtime).Batcher.BrickCount;
         if (batched < bricks * 0.95) Console.Error.WriteLine($"only {batched} of {bricks} bricks are in the chunks");
 
+        var collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
         var unload = Stopwatch.StartNew();
         runtime.Scenes.LoadScene("Empty");
         var unloadMs = unload.Elapsed.TotalMilliseconds;
+        collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections;
 
         Array.Sort(frames);
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return new Result(bricks, setupMs, firstMs, frames.Average(), frames[(int)(frames.Length * 0.99)], unloadMs,
-            (memory - baseline) / (double)bricks);
+            (memory - baseline) / (double)bricks, collections);
     }
 
     private static long SettledMemory()

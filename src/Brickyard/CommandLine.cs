@@ -11,6 +11,9 @@ public static class CommandLine
 
     public static int Run(string[] args)
     {
+        // numbers on screen, in saves, reports and logs read the same on every machine
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var parsed = CreateRoot().Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -42,6 +45,7 @@ public static class CommandLine
         var fps = StrictNumbers.Int("--fps", "Frame-rate cap of the window.");
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
         adsAutoshow.AcceptOnlyFromAmong("rewarded", "interstitial");
+        var show = new Option<string?>("--show") { Description = "Open this window or panel at start (a screenshot tour); an unknown name lists the valid ones." };
         var openingShot = new Option<string?>("--opening-shot") { Description = "Open each level on its whole sculpture: on or off (default: on with a window, off headless)." };
         openingShot.AcceptOnlyFromAmong("on", "off");
 
@@ -50,7 +54,7 @@ public static class CommandLine
         var untilLevel = StrictNumbers.Int("--until-level", "Stop once N levels are played through to all their stars (and the yard after the last).");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel, openingShot, record, replay })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel, openingShot, record, replay, show })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -64,6 +68,11 @@ public static class CommandLine
             if (!TryValidate(r.GetValue(frames), r.GetValue(seconds), r.GetValue(level), r.GetValue(window), r.GetValue(fps), r.GetValue(untilLevel), out var w, out var h, out var error))
             {
                 Console.Error.WriteLine($"brickyard: {error} (see --help)");
+                return 2;
+            }
+            if (r.GetValue(show) is { } shown && !Content.Tour.WindowTour.IsKnown(shown))
+            {
+                Console.Error.WriteLine($"brickyard: {Content.Tour.WindowTour.Refusal(shown)}");
                 return 2;
             }
             var options = new LaunchOptions
@@ -92,6 +101,7 @@ public static class CommandLine
                 UntilLevel = r.GetValue(untilLevel),
                 Record = r.GetValue(record) is { Length: > 0 } rec ? Path.GetFullPath(rec) : r.GetValue(record),
                 Replay = r.GetValue(replay),
+                Show = r.GetValue(show),
             };
             return GameRunner.Run(options);
         });

@@ -18,6 +18,8 @@ public static class GameRunner
 
     public static int Run(LaunchOptions o)
     {
+        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
+        using var stopSignals = new StopSignals();
         if (o.Headless && o.Screenshot is not null) return Refuse("--screenshot needs a window; leave out --headless.");
         if (LaunchChecks.Refusal(o) is { } refusal) return Refuse(refusal + ".");
         if (RecordingRefusal(o) is { } recording) return Refuse(recording + ".");
@@ -30,7 +32,7 @@ public static class GameRunner
             return Refuse($"another Brickyard is already running on the data folder '{o.DataDirectory}'; close it first or give another --data-dir.");
         try
         {
-            return Play(o);
+            return Play(o, stopSignals);
         }
         catch (Engine.Prefs.PreferencesUnreadableException e)
         {
@@ -78,7 +80,7 @@ public static class GameRunner
         }
     }
 
-    private static int Play(LaunchOptions o)
+    private static int Play(LaunchOptions o, StopSignals stopSignals)
     {
         string? replayProblem = null;
         using var replay = o.Replay is { } replayPath ? SessionReplay.Open(replayPath, out replayProblem) : null;
@@ -95,8 +97,7 @@ public static class GameRunner
             replay.PlaceSave(o.DataDirectory);
         }
         var wall = Stopwatch.StartNew();
-        var stop = false;
-        Func<bool> shouldStop = () => stop;
+        Func<bool> shouldStop = () => stopSignals.Requested;
         using var runtime = new EngineRuntime(new RuntimeOptions
         {
             DataDirectory = o.DataDirectory,
@@ -109,7 +110,13 @@ public static class GameRunner
             FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
 
+        var first = o.Scene ?? GameContent.BootstrapScene;
+        var startup = new StartupTimeline(first);
+        startup.Mark("runtime");
         GameContent.Register(runtime);
+        startup.Watch(runtime);
+        var play = new PlayFrameWatch();
+        play.Watch(runtime);
         var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
         if (o.UntilLevel is { } lastLevel)
         {
@@ -118,18 +125,16 @@ public static class GameRunner
         }
         Content.Reporting.EconomyStats.Spawn(runtime);
         if (o.Autoplay) Content.Autoplay.AutoPlayer.Spawn(runtime);
+        if (o.Show is { } shown) Content.Tour.ShowOnStart.Spawn(runtime, shown);
         if (o.Level is { } level) runtime.Preferences.SetInt(Core.SaveKeys.CurrentLevel, level);
         using var recorder = o.Record is { } recordPath ? SessionRecording.Start(runtime, recordPath, o, settings) : null;
-
-        var first = o.Scene ?? GameContent.BootstrapScene;
+        startup.Mark("content");
         if (!runtime.Scenes.Exists(first))
         {
             Console.Error.WriteLine($"brickyard: there is no scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.BuildOrder)}.");
             return 2;
         }
 
-        // Ctrl+C, a closing desktop session and a system shutdown all end the run the same clean way
-        using var stopSignals = new StopSignals(() => stop = true);
         FrameTimings timings;
         string? screenshotWritten = null;
         long frames;
@@ -141,11 +146,17 @@ public static class GameRunner
         {
             runtime.ReportException(e, null);
         }
+        startup.Mark("firstScene");
 
         if (o.Headless && replay is not null)
         {
             var host = new HeadlessHost(runtime);
-            while (!shouldStop() && !runtime.QuitRequested && replay.NextFrame(runtime) is { } seconds) host.Step(seconds);
+            while (!shouldStop() && !runtime.QuitRequested && replay.NextFrame(runtime) is { } seconds)
+            {
+                host.Step(seconds);
+                startup.FrameDone();
+                play.FrameDone();
+            }
             timings = host.Timings;
             frames = host.Timings.Count;
         }
@@ -153,14 +164,19 @@ public static class GameRunner
         {
             var host = new HeadlessHost(runtime);
             var limit = o.Frames ?? (int)MathF.Ceiling((o.Seconds ?? (o.UntilLevel is null ? HeadlessDefaultSeconds : UntilLevelMaxSeconds)) / host.FrameSeconds - 1e-4f);
-            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++) host.Step();
+            for (var i = 0; i < limit && !shouldStop() && !runtime.QuitRequested; i++)
+            {
+                host.Step();
+                startup.FrameDone();
+                play.FrameDone();
+            }
             timings = host.Timings;
             frames = host.Timings.Count;
         }
         else
         {
             var window = replay is null ? o : o with { WindowWidth = replay.Header.Width, WindowHeight = replay.Header.Height, WindowSizeGiven = true };
-            timings = WindowLauncher.Run(runtime, window, shouldStop, out screenshotWritten, replay is null ? null : _ => replay.NextFrame(runtime));
+            timings = WindowLauncher.Run(runtime, window, shouldStop, startup, play, out screenshotWritten, replay is null ? null : _ => replay.NextFrame(runtime));
             frames = timings.Count;
         }
 

@@ -30,6 +30,8 @@ public sealed record LaunchOptions
     public string? Record { get; init; }
     /// <summary>Play the input recorded in this file instead of reading the player.</summary>
     public string? Replay { get; init; }
+    /// <summary>A window or panel to open at start (see Content.Tour.WindowTour).</summary>
+    public string? Show { get; init; }
 
     public static string DefaultDataDirectory()
     {

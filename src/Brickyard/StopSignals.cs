@@ -2,12 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Brickyard;
 
-/// <summary>Turns Ctrl+C, SIGTERM and SIGHUP into a request to stop after the current frame (then save, report, exit 0).</summary>
+/// <summary>
+/// Turns Ctrl+C, SIGTERM and SIGHUP into a request to stop after the current frame (then save, report, exit 0).
+/// Taken first thing in a run, so a signal that comes while the game is still loading ends it the same way.
+/// </summary>
 public sealed class StopSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new();
+    private volatile bool _requested;
 
-    public StopSignals(Action stop)
+    public StopSignals()
     {
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
@@ -16,7 +20,7 @@ public sealed class StopSignals : IDisposable
                 _registrations.Add(PosixSignalRegistration.Create(signal, context =>
                 {
                     context.Cancel = true;
-                    stop();
+                    _requested = true;
                 }));
             }
             catch (PlatformNotSupportedException)
@@ -25,6 +29,8 @@ public sealed class StopSignals : IDisposable
             }
         }
     }
+
+    public bool Requested => _requested;
 
     public void Dispose()
     {

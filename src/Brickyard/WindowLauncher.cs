@@ -7,7 +7,9 @@ namespace Brickyard;
 /// <summary>Plays in a window until the limits of the launch options or the window closes.</summary>
 public static class WindowLauncher
 {
-    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, out string? screenshotWritten, Func<float, float?>? beforeFrame = null)
+    public static FrameTimings Run(EngineRuntime runtime, LaunchOptions o, Func<bool> shouldStop, StartupTimeline startup, PlayFrameWatch play,
+        out string? screenshotWritten,
+        Func<float, float?>? beforeFrame = null)
     {
         WindowLog.Install(runtime.Logger);
         AudioSystem.TryOpenDevice();
@@ -27,9 +29,12 @@ public static class WindowLauncher
             MaxSeconds = o.Seconds,
             ScreenshotPath = o.Screenshot,
         });
+        host.WindowOpened = () => startup.Mark("window");
         host.BeforeFrame = beforeFrame;
         host.AfterFrame = h =>
         {
+            startup.FrameDone();
+            play.FrameDone();
             if (shouldStop()) h.RequestStop();
         };
         host.Run();

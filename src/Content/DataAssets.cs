@@ -21,6 +21,7 @@ public static class DataAssets
         var r = runtime.Resources;
         // read first, so a broken tuning file stops the game before anything is built on it
         _ = Data.GameTuning.Current;
+        _ = Data.ParticlePresets.Current;
         Windows.WindowTemplates.Register(r);
         r.Register(StaticDataService.StaticDataHarvesterPath, () => new HarvesterStaticData
         {

@@ -12,6 +12,7 @@ public static class GameContent
         // the motion library advances by the game's scaled frame time
         MotionClock.DeltaTime = () => Engine.Time.DeltaTime;
         Sprites.UpgradeIcons.Register();
+        Engine.UI.SpriteLibrary.PaintAllInBackground();
         DataAssets.Register(runtime);
         ProjectContextTemplate.Register(runtime);
         BootstrapSceneBuilder.Register(runtime);

@@ -38,6 +38,7 @@ public static class MetaSceneBuilder
         var camera = BuildCamera();
         var areas = YardAreas.Build(new SceneObject("Areas"));
         Interface(areas, camera);
+        TextLook.OutlineAll();
     }
 
     private static void Ground()
@@ -70,6 +71,10 @@ public static class MetaSceneBuilder
         camera.FieldOfView = 50f;
         World.Sky.Apply(camera);
         cameraObject.Transform.LookAt(new Vector3(0, 1.8f, 0f));
+        var keep = cameraObject.AddComponent<Implementation.Camera.KeepWidthInTallWindows>();
+        keep.camera = camera;
+        keep.lookAt = new Vector3(0, 1.8f, 0f);
+        keep.wideFieldOfView = camera.FieldOfView;
         return camera;
     }
 

@@ -41,6 +41,7 @@ public static class ProjectContextTemplate
         // attribution connects at start and on every return from pause, for the whole run
         root.AddComponent<AttributionScript>();
         root.AddComponent<Desktop.DesktopHabits>();
+        root.AddComponent<Implementation.Sound.ButtonClickSound>();
         return root;
     }
 }

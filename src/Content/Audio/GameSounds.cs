@@ -38,23 +38,27 @@ public static class GameSounds
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No sound is made for this id."),
     };
 
-    /// <summary>Registers the audio table and the two source templates at their resource paths.</summary>
+    /// <summary>
+    /// Registers the audio table and the two source templates at their resource paths. Every clip starts
+    /// rendering now on a spare core, so none is made in the middle of play.
+    /// </summary>
     public static void Register(ResourceRegistry resources)
     {
-        resources.Register(StaticDataService.StaticDataAudioPath, () => CreateStaticData());
+        var table = Task.Run(CreateStaticData);
+        resources.Register(StaticDataService.StaticDataAudioPath, () => table.Result);
         resources.Register(MusicSourcePath, MusicSourceTemplate());
         resources.Register(SoundSourcePath, SoundSourceTemplate());
     }
 
-    /// <summary>The music source: the looping track, playing from creation (rendered on first use).</summary>
+    /// <summary>The music source: the looping track, playing from creation (rendered in the background from now).</summary>
     public static ObjectTemplate MusicSourceTemplate()
     {
-        var music = new Lazy<AudioClip>(Music);
+        var music = Task.Run(Music);
         return new ObjectTemplate("MusicSource", () =>
         {
             var obj = new SceneObject("MusicSource");
             var source = obj.AddComponent<AudioSource>();
-            source.Clip = music.Value;
+            source.Clip = music.Result;
             source.Loop = true;
             source.Volume = MusicVolume;
             source.PlayOnAwake = true;

@@ -219,8 +219,11 @@ internal sealed class GoalChooser(EngineRuntime runtime, LevelView level, Upgrad
                 return true;
             case Goal.Upgrade when shopper.WantsVisit(Money(), now):
                 if (patient) return true;
+                // the popup did not open: drive off the pad, so that coming back opens it
                 shopper.PutOff(now);
-                break;
+                _lastChange = now;
+                Head(Goal.Escape, level.Start);
+                return true;
         }
         _onPadSince = -1;
         _goal = Goal.Idle;

@@ -10,9 +10,10 @@ namespace Content.Autoplay;
 /// picks the one a sensible player would press now:
 /// <list type="number">
 /// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
+/// <item>a money chest on offer, if none was opened in the last six minutes;</item>
 /// <item>in the upgrade popup, what <see cref="UpgradeShopper"/> says;</item>
-/// <item>a free offer or a prize to take, then the gems price when the gems are there, then an ad (a doubled
-/// prize, a money chest, an offer) if none was watched lately;</item>
+/// <item>a free offer, a prize to take as it is (never doubled by an ad),
+/// then the gems price when the gems are there, then an offer's ad;</item>
 /// <item>the close button of whatever window is still open;</item>
 /// <item>in the yard: hold BUILD while there are blocks to spend, then PLAY;</item>
 /// <item>a booster's ad button on the HUD, again only if no ad was watched lately.</item>
@@ -20,13 +21,17 @@ namespace Content.Autoplay;
 /// </summary>
 internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shopper)
 {
-    /// <summary>A player watches an ad now and then, not at every chance.</summary>
-    public const float SecondsBetweenAds = 150f;
+    /// <summary>A player watches an ad now and then, not at every chance. Each rewarded ad also pushes the next
+    /// interstitial 180 s back, so a bot watching one every couple of minutes would never see one.</summary>
+    public const float SecondsBetweenAds = 240f;
+    public const float SecondsBetweenChests = 360f;
     private const float BuildHoldSeconds = 1.5f;
     private const string UpgradePopup = "UpgradePopup";
 
     private readonly List<Button> _buttons = new();
     private float _lastAdAt = -SecondsBetweenAds;
+    // not in the first minutes either: the first level is played on what it pays
+    private float _lastChestAt;
 
     public int AdsWatched { get; private set; }
 
@@ -41,7 +46,7 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             return shopper.Choose(upgradePopup, Money(), PressPoint, now);
 
         Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
-        Button? take = null, prize = null, doubled = null, chest = null;
+        Button? take = null, prize = null, chest = null;
         foreach (var button in _buttons)
         {
             if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
@@ -54,7 +59,6 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
                 case "Reward": ad ??= button; break;
                 case "Take": take ??= button; break;
                 case "GemsPrize": prize ??= button; break;
-                case "Double": doubled ??= button; break;
                 case "OpenChest": chest ??= button; break;
                 case "Close": close ??= button; break;
                 case "Build": build ??= button; break;
@@ -64,9 +68,15 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
         if (Pick(next ?? keep ?? free) is { } press) return press;
-        if (adAllowed && Pick(doubled) is { } twice) return Watched(twice, now);
+        // a chest is on offer for a few seconds only and pays the most: it is taken now and then whatever other
+        // ads were watched, but not at every offer
+        if (now - _lastChestAt >= SecondsBetweenChests && Pick(chest) is { } open)
+        {
+            _lastChestAt = now;
+            return Watched(open, now);
+        }
         if (Pick(take ?? gems ?? prize) is { } reward) return reward;
-        if (adAllowed && Pick(chest ?? ad) is { } watch) return Watched(watch, now);
+        if (adAllowed && Pick(ad) is { } watch) return Watched(watch, now);
         if (Pick(close) is { } leave) return leave;
         if (Pick(build) is { } hold) return hold with { HoldSeconds = BuildHoldSeconds };
         if (Pick(play) is { } go) return go;

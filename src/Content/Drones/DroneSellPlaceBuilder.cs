@@ -39,20 +39,23 @@ public static class DroneSellPlaceBuilder
         place.moveBezierCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
         place.bezierMoveDuration = 1.1f;
 
-        Sign(hud.Canvas.Transform, pad.Transform);
+        var hint = Sign(hud.Canvas.Transform, pad.Transform);
+        place.OnEmptyCargo.AddListener(hint.Show);
         BuildSaleCounters(hud.Canvas.Transform);
         return place;
     }
 
-    /// <summary>"DRONE" above the pad, drawn under the rest of the HUD.</summary>
-    private static void Sign(Transform hudCanvas, Transform pad)
+    public const string EmptyRackHint = "BRING BRICKS!";
+
+    /// <summary>"DRONE" above the pad, drawn under the rest of the HUD, with the hint an empty rack brings up.</summary>
+    private static TimedHint Sign(Transform hudCanvas, Transform pad)
     {
         var holder = Ui.CreateRect("DroneSign", hudCanvas);
         holder.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(260, 90));
         holder.Transform.SetSiblingIndex(0);
         var follow = holder.SceneObject.AddComponent<WorldPointLabel>();
         follow.target = pad;
-        follow.offset = new Vector3(0, 1.2f, -PadSize * 0.5f);
+        follow.offset = Upgrades.UpgradeZoneBuilder.NearCorner(PadSize, PadSize);
         follow.keepInside = hudCanvas.SceneObject.GetComponent<Content.Hud.HudLayout>()?.FreeArea;
         var plate = Ui.CreatePanel("Plate", holder.Transform, DroneLook.Sign.WithAlpha(0.92f));
         plate.Rect.Stretch();
@@ -64,6 +67,17 @@ public static class DroneSellPlaceBuilder
         var text = Ui.CreateText("Label", plate.Transform, "DRONE", 44, TextAnchor.MiddleLeft);
         text.Rect.Stretch(left: 92, right: 8, top: 4, bottom: 8);
         text.RaycastTarget = false;
+
+        var hintPlate = Ui.CreatePanel("EmptyRackHint", plate.Transform, Tutorial.TutorialBanner.Back);
+        hintPlate.Rect.Place(UiAnchor.Top, new Vector2(0, 84), new Vector2(420, 76));
+        hintPlate.RaycastTarget = false;
+        var words = Ui.CreateText("Text", hintPlate.Transform, EmptyRackHint, 44, color: TextLook.Highlight);
+        words.Rect.Stretch();
+        words.Outline = TextLook.Rim;
+        hintPlate.SceneObject.SetActive(false);
+        var hint = holder.SceneObject.AddComponent<TimedHint>();
+        hint.hint = hintPlate.SceneObject;
+        return hint;
     }
 
     /// <summary>Brick counters where the bricks remover sells; the price comes from its money receiver.</summary>

@@ -57,6 +57,9 @@ public static class DroneTemplate
 
         var money = root.AddComponent<BricksCollectDroneMoneyReceiver>();
         money._bricksContainer = container;
+        // every brick the drone pays for rings the till, as a brick sold on the pad does
+        var till = root.AddComponent<Implementation.Sound.SellSoundEffectHandler>();
+        container.OnAdded += _ => till.Execute();
         var counter = root.AddComponent<MoveToDroneContainerEffectUI>();
         counter.brickEffectUITemplate = CounterEffect.Template;
         counter.bricksContainer = container;

@@ -45,15 +45,7 @@ public static class DrillHead
         dust.Transform.LocalPosition = new Vector3(0, 0, PieceThrowDistance);
         var particles = dust.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
-        particles.Looping = true;
-        particles.RateOverTime = 28f;
-        particles.StartLifetime = new ParticleRange(0.3f, 0.6f);
-        particles.StartSpeed = new ParticleRange(1.5f, 3.5f);
-        particles.StartSize = new ParticleRange(0.08f, 0.18f);
-        particles.StartColor = new Color(0.85f, 0.75f, 0.6f);
-        particles.GravityModifier = 1f;
-        particles.EmitDirection = Vector3.UnitY;
-        particles.SpreadAngle = 60f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.DrillDust).ApplyTo(particles);
         var executer = dust.AddComponent<DrillEffectExecuter>();
         executer.drillingFXs = [particles];
 

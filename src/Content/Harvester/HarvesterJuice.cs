@@ -71,17 +71,7 @@ public static class HarvesterJuice
         obj.Transform.LocalPosition = new Vector3(0, 0.1f, 0.35f);
         var sparks = obj.AddComponent<ParticleSystem>();
         sparks.PlayOnAwake = true;
-        sparks.Looping = true;
-        sparks.RateOverTime = 45f;
-        sparks.StartLifetime = new ParticleRange(0.15f, 0.35f);
-        sparks.StartSpeed = new ParticleRange(4f, 7f);
-        sparks.StartSize = new ParticleRange(0.05f, 0.11f);
-        sparks.StartColor = new Color(1f, 0.85f, 0.35f);
-        sparks.StartColorAlt = new Color(1f, 0.5f, 0.15f);
-        sparks.EmitDirection = Vector3.UnitY;
-        sparks.SpreadAngle = 80f;
-        sparks.GravityModifier = 1.5f;
-        sparks.EndSizeMultiplier = 0.3f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.HardSparks).ApplyTo(sparks);
         var executer = obj.AddComponent<DrillEffectExecuter>();
         executer.drillingFXs = [sparks];
         obj.SetActive(false);

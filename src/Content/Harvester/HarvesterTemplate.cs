@@ -74,7 +74,8 @@ public static class HarvesterTemplate
     {
         var look = new SceneObject("Body", root).Transform;
         model.Extras(look, model.Body);
-        HarvesterLook.Part(look, "Hull", MeshFactory.Cube(), model.Body, new Vector3(0, 0.75f, -0.1f), new Vector3(1.9f, 0.7f, 2.6f));
+        // the hull's soft shadow stands for the whole harvester's
+        HarvesterLook.Part(look, "Hull", MeshFactory.Cube(), model.Body, new Vector3(0, 0.75f, -0.1f), new Vector3(1.9f, 0.7f, 2.6f)).CastBlobShadow = true;
         HarvesterLook.Part(look, "Cab", MeshFactory.Cube(), model.Body, new Vector3(0, 1.45f, 0.55f), new Vector3(1.3f, 0.75f, 0.9f));
         HarvesterLook.Part(look, "Window", MeshFactory.Cube(), HarvesterLook.Glass, new Vector3(0, 1.5f, 1.01f), new Vector3(1.1f, 0.45f, 0.02f));
         HarvesterLook.Part(look, "Bumper", MeshFactory.Cube(), HarvesterLook.Trim, new Vector3(0, 0.5f, 1.25f), new Vector3(2.0f, 0.25f, 0.2f));
@@ -87,6 +88,7 @@ public static class HarvesterTemplate
             scroll.caterpillarMat = HarvesterLook.Track;
             scroll._meshRenderer = track;
             scroll.speed = 1.6f;
+            TrackMarks.Add(root, side);
             for (var w = -1; w <= 1; w++)
                 HarvesterLook.Part(look, "Wheel", MeshFactory.Cylinder(0.28f, 0.52f), HarvesterLook.Trim,
                     new Vector3(side * 1.12f, 0.3f, w * 1.0f - 0.1f), rotation: Rotations.Euler(0, 0, 90));
@@ -181,17 +183,7 @@ public static class HarvesterTemplate
         sparkle.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         var vfx = sparkle.AddComponent<ParticleSystem>();
         vfx.PlayOnAwake = false;
-        vfx.Looping = false;
-        vfx.Duration = 0.6f;
-        vfx.RateOverTime = 0;
-        vfx.Bursts.Add(new ParticleBurst(0f, 40));
-        vfx.StartLifetime = new ParticleRange(0.5f, 0.9f);
-        vfx.StartSpeed = new ParticleRange(3f, 6f);
-        vfx.StartSize = new ParticleRange(0.12f, 0.25f);
-        vfx.StartColor = new Color(1f, 0.9f, 0.3f);
-        vfx.StartColorAlt = new Color(0.5f, 0.9f, 1f);
-        vfx.GravityModifier = 0.6f;
-        vfx.SpreadAngle = 70f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.UpgradeSparkle).ApplyTo(vfx);
         var handler = root.AddComponent<UpgradeVfxHandler>();
         handler.upgradeVFX = vfx;
         handler.anim = BodyBounce(root);

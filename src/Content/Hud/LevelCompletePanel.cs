@@ -87,6 +87,7 @@ public static class LevelCompletePanel
         var observer = new SceneObject("LevelCompleteObserver", root).AddComponent<LevelChangeStageObserver>();
         observer.DetectStage = WinningStage;
         observer.OnStageCOmplete.AddListener(popup.Show);
+        observer.OnStageAlreadyReached.AddListener(popup.ShowCompactNext);
 
         return new Parts(popup, nextLevel, next, compact, keep);
     }

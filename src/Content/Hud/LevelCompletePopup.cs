@@ -38,6 +38,13 @@ public sealed class LevelCompletePopup : Component
         SceneObject.SetActive(true);
     }
 
+    /// <summary>A level already won in an earlier session starts with the small NEXT button, without the card.</summary>
+    public void ShowCompactNext()
+    {
+        SceneObject.SetActive(false);
+        ShowCompact();
+    }
+
     public void ClosePopup() => animator?.SetTrigger(CloseKey);
 
     protected override void OnEnable()
@@ -85,6 +92,11 @@ public sealed class LevelCompletePopup : Component
     {
         if (animEvent != PopupAnimation.CloseEvent) return;
         SceneObject.SetActive(false);
+        ShowCompact();
+    }
+
+    private void ShowCompact()
+    {
         if (compactNext is null) return;
         compactNext.SetActive(true);
         if (_compactPulsing || compactNext.GetComponent<PulseEffectComponent>() is not { } pulse) return;

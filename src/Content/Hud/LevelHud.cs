@@ -31,6 +31,7 @@ public static class LevelHud
 
         // the stick goes first so every panel above it takes presses before it does
         var joystick = Ui.CreateJoystick(root, radius: 150f);
+        StickEdges(joystick);
 
         var money = CurrencyPanel(root, "Money", SpriteNames.Coin);
         money.SceneObject.AddComponent<MoneyPanelAdapter>()._currencyPanel = money;
@@ -42,11 +43,15 @@ public static class LevelHud
         var titleText = Ui.CreateText("Title", root, title.ToUpperInvariant(), 56);
         titleText.Rect.SizeDelta = new Vector2(420, 76);
         layout.Add(HudRegion.TopCenter, HudSlotOrder.Title, titleText.Rect, minWidth: 300);
+        titleText.SceneObject.AddComponent<Implementation.UI.LevelTitle>().text = titleText;
 
         var progress = ProgressBar(root, layout);
         layout.Add(HudRegion.TopRight, HudSlotOrder.Cargo, Cart(root));
         var full = Ui.CreateText("CargoFull", root, "CARGO FULL! SELL IT", 54);
-        full.Color = new Color(1f, 0.35f, 0.25f);
+        // yellow with a heavy dark rim: red letters vanished over the red bricks the harvester is drilling
+        full.Color = TextLook.Highlight;
+        full.Outline = TextLook.Rim;
+        full.OutlineWidth = 7f;
         full.Rect.SizeDelta = new Vector2(760, 90);
         full.SceneObject.SetActive(false);
         layout.Add(HudRegion.Center, HudSlotOrder.CargoFull, full.Rect, minWidth: 620, roomWhileHidden: false);
@@ -54,6 +59,21 @@ public static class LevelHud
         layout.Add(HudRegion.BottomCenter, HudSlotOrder.AdBanner, Ui.CreateRect("AdBannerRoom", root),
             sizeFor: c => BannerSize.Standard.OnScreen(c.Size * c.ScaleFactor) / Math.Max(1e-3f, c.ScaleFactor));
         return new Parts(canvas, layout, joystick, progress, titleText, full);
+    }
+
+    /// <summary>A dark edge round the stick's white ring and knob, so they show on sand and snow as well as grass.</summary>
+    private static void StickEdges(Joystick joystick)
+    {
+        foreach (var part in new[] { joystick.Base, joystick.Knob })
+        {
+            if (part is null) continue;
+            var edge = Ui.CreateImage("Edge", part.Transform, SpriteLibrary.Get(SpriteNames.Ring), TextLook.Rim.WithAlpha(0.55f));
+            edge.RaycastTarget = false;
+            edge.Rect.Stretch(-6);
+            var follow = edge.SceneObject.AddComponent<ShowWith>();
+            (follow.image, follow.leader) = (edge, part);
+            edge.Enabled = part.Enabled;
+        }
     }
 
     private static CurrencyPanel CurrencyPanel(Transform root, string name, string icon)

@@ -67,7 +67,6 @@ public static class LevelList
         adapter._levelPickView = PickButton;
         var close = Ui.CreateButton("Close", panel.Transform, "CLOSE", () => root.SceneObject.SetActive(false), new Color(0.85f, 0.35f, 0.3f), 48);
         close.Rect.Place(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(300, 100));
-        canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
         root.SceneObject.SetActive(false);
 
         var open = Ui.CreateButton("LevelsButton", hudCanvas, "LEVELS", () => Open(), Open_, 40);

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.UI;
 using Color = Engine.Color;
 
 namespace Content.Hud;
@@ -8,4 +10,14 @@ public static class TextLook
     /// <summary>The dark rim around letters drawn over the world.</summary>
     public static readonly Color Rim = new(0.05f, 0.06f, 0.1f, 0.92f);
     public static readonly Color Highlight = new(1f, 0.84f, 0.25f);
+
+    /// <summary>
+    /// Gives every text of the active scene that has no rim of its own the dark one, so labels over grass, sand,
+    /// snow or red bricks all read; call once a scene is built.
+    /// </summary>
+    public static void OutlineAll()
+    {
+        foreach (var text in EngineRuntime.Current.Scenes.FindObjectsOfType<Text>(includeInactive: true))
+            if (text.Outline.A <= 0f) text.Outline = Rim;
+    }
 }

@@ -80,17 +80,7 @@ public sealed class ColumnFallJuice : Component
         var ps = obj.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Stop();
-        ps.MaxParticles = 400;
-        ps.RateOverTime = 0f;
-        ps.StartLifetime = new ParticleRange(0.6f, 1.2f);
-        ps.StartSpeed = new ParticleRange(1.5f, 3.5f);
-        ps.StartSize = new ParticleRange(0.35f, 0.7f);
-        // nearly flat: the dust rolls out along the ground
-        ps.EmitDirection = Vector3.UnitY;
-        ps.SpreadAngle = 85f;
-        ps.ShapeRadius = 0.5f;
-        ps.GravityModifier = 0.15f;
-        ps.EndSizeMultiplier = 2.2f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.ColumnDust).ApplyTo(ps);
         ps.Play();
         return ps;
     }

@@ -64,16 +64,7 @@ public static class JuiceSetup
         var obj = new SceneObject("SaleBurst");
         obj.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
         var ps = obj.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 36));
-        ps.StartLifetime = new ParticleRange(0.6f, 1.1f);
-        ps.StartSpeed = new ParticleRange(4f, 8f);
-        ps.StartSize = new ParticleRange(0.18f, 0.34f);
-        ps.SpreadAngle = 40f;
-        ps.GravityModifier = 1.4f;
-        ps.EndSizeMultiplier = 0.5f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.SaleBurst).ApplyTo(ps);
         return obj;
     });
 }

@@ -155,12 +155,15 @@ public static class LevelFileParser
         }
         FlushLayer();
 
+        var explosions = new ExplosionGroupCheck();
         foreach (var (ln, x, y, zRow, c, s) in pendingCells)
         {
-            if (!level.Palette.ContainsKey(c))
+            if (!level.Palette.TryGetValue(c, out var entry))
                 throw new LevelFileException(fileName, ln, $"brick character '{c}' is not in the palette");
             s.Cells.Add(new LevelCell(x, y, zRow, c));
+            explosions.Note(s, entry, y, ln);
         }
+        explosions.Check(fileName);
         if (level.Shapes.Count == 0) throw new LevelFileException(fileName, lines.Length, "the level has no shape");
         foreach (var s in level.Shapes)
             if (s.Cells.Count == 0) throw new LevelFileException(fileName, s.Line, $"shape '{s.Name}' has no bricks");

@@ -34,7 +34,6 @@ public static class LevelJuice
     {
         BuildSounds(drillDirector);
         BuildHardDrillingPrompt(hud.Layout);
-        hud.Canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
         BuildSettings(hud.Layout);
     }
 
@@ -138,7 +137,6 @@ public static class LevelJuice
         gear.RaycastTarget = false;
         gear.Rect.Stretch(14);
 
-        canvas.SceneObject.AddComponent<ButtonsClickSoundEffectHandler>();
     }
 
     private static Sprite On => SettingsSprites.Get(SettingsSprites.ToggleOn);

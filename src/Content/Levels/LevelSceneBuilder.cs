@@ -47,7 +47,9 @@ public static class LevelSceneBuilder
         var inputService = directors.AddComponent<InputService>();
         directors.AddComponent<LevelBootstrapper>();
         BrickTemplates.AddPieceSystems(directors);
-        directors.AddComponent<DrillingFeedback>();
+        var feedback = directors.AddComponent<DrillingFeedback>();
+        feedback.dustPreset = Data.ParticlePresets.Get(Data.ParticlePresets.WornBrickDust);
+        feedback.puffPreset = Data.ParticlePresets.Get(Data.ParticlePresets.DrilledOutPuff);
         // falling columns keep clear of the harvester, the ground and the standing sculpture
         BrickLayers.KeepReleasedBricksOff(PhysicsWorld.Of(EngineRuntime.Current), PhysicsLayers.Default);
 
@@ -78,8 +80,11 @@ public static class LevelSceneBuilder
         }
 
         var hud = LevelHud.Build($"Level {number}");
+        var stick = directors.AddComponent<JoystickInput>();
+        stick.m_joystick = hud.Joystick;
         var input = directors.AddComponent<BothInput>();
         input.m_joystick = hud.Joystick;
+        input.m_joystickInput = stick;
 
         var upgrades = directors.AddComponent<UpgradeDirector>();
         upgrades.startingPower = Data.GameTuning.Current.StartingPower;
@@ -93,9 +98,10 @@ public static class LevelSceneBuilder
         director.m_shapes = shapes.ToArray();
         director.m_drillDirector = drillDirector;
 
-        var camera = BuildCamera(level, shapeCells);
+        var camera = BuildCamera(level, shapeCells, hud.Layout.FreeArea);
         var salePad = BuildSaleZone(level);
-        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null);
+        UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null,
+            offset: UpgradeZoneBuilder.NearCorner(level.SaleZone!.Width, level.SaleZone.Depth));
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
@@ -111,9 +117,11 @@ public static class LevelSceneBuilder
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
         Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
+        HardBrickHintBuilder.Build(hud.Layout);
+        TextLook.OutlineAll();
     }
 
-    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells)
+    private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells, UiRect hudFreeArea)
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
@@ -133,6 +141,7 @@ public static class LevelSceneBuilder
             shot.follow = follow;
             shot.camera = lens;
             shot.frame = LevelCamera.SculptureBounds(level, cells);
+            shot.hudFreeArea = hudFreeArea;
         }
         var view = cameraObject.AddComponent<CameraViewSystem>();
         view._followCameraController = follow;

@@ -40,18 +40,7 @@ public static class YardEffects
     {
         var burst = new SceneObject("BuildingCompleteBurst");
         var particles = burst.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.8f;
-        particles.RateOverTime = 0;
-        particles.Bursts.Add(new ParticleBurst(0f, 70));
-        particles.StartLifetime = new ParticleRange(0.9f, 1.6f);
-        particles.StartSpeed = new ParticleRange(5f, 9f);
-        particles.StartSize = new ParticleRange(0.18f, 0.35f);
-        particles.StartColor = new Color(1f, 0.82f, 0.25f);
-        particles.StartColorAlt = new Color(0.85f, 0.35f, 0.25f);
-        particles.GravityModifier = 0.9f;
-        particles.SpreadAngle = 55f;
-        particles.ShapeRadius = 1f;
+        Data.ParticlePresets.Get(Data.ParticlePresets.BuildingBurst).ApplyTo(particles);
         burst.AddComponent<ExpireAfter>().seconds = 2.5f;
         return burst;
     });

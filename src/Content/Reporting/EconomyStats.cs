@@ -20,6 +20,7 @@ public sealed class EconomyStats : Component
     public int GemsEarned { get; private set; }
     public int GemsSpent { get; private set; }
     public int ChestsOpened { get; private set; }
+    public int ChestsAsked { get; private set; }
     public IReadOnlyList<double> InterstitialTimes => _interstitialTimes;
 
     public static EconomyStats Spawn(EngineRuntime runtime)
@@ -46,17 +47,28 @@ public sealed class EconomyStats : Component
             _ads = ads;
             ads.OnInterstitialAdClosed += OnInterstitialClosed;
         }
-        if (_chest.IsAlive()) _chest!.OnChestOpened -= OnChestOpened;
+        Forget(_chest);
         _chest = Runtime.Scenes.FindObjectOfType<ChestRewardController>(includeInactive: true);
-        if (_chest is not null) _chest.OnChestOpened += OnChestOpened;
+        if (_chest is null) return;
+        _chest.OnChestOpened += OnChestOpened;
+        _chest.OnChestRequested += OnChestRequested;
     }
 
     protected override void OnDestroy()
     {
         if (_gems is not null) _gems.OnGemsChanged -= OnGemsChanged;
         if (_ads is not null) _ads.OnInterstitialAdClosed -= OnInterstitialClosed;
-        if (_chest.IsAlive()) _chest!.OnChestOpened -= OnChestOpened;
+        Forget(_chest);
     }
+
+    private void Forget(ChestRewardController? chest)
+    {
+        if (!chest.IsAlive()) return;
+        chest!.OnChestOpened -= OnChestOpened;
+        chest.OnChestRequested -= OnChestRequested;
+    }
+
+    private void OnChestRequested() => ChestsAsked++;
 
     private void OnGemsChanged(int gems)
     {
@@ -70,12 +82,24 @@ public sealed class EconomyStats : Component
 
     private void OnChestOpened() => ChestsOpened++;
 
+    private List<string> OpenWindows()
+    {
+        var open = new List<string>();
+        foreach (var window in Runtime.Scenes.FindObjectsOfType<Core.UI.Windows.WindowBase>())
+            open.Add(window.SceneObject.Name);
+        if (Runtime.Scenes.FindObjectOfType<InterstitialPopupView>() is { } notice) open.Add(notice.SceneObject.Name);
+        return open;
+    }
+
     private void Contribute(IDictionary<string, object?> report)
     {
         report["gemsEarned"] = GemsEarned;
         report["gemsSpent"] = GemsSpent;
         report["chestsOpened"] = ChestsOpened;
+        report["chestsAsked"] = ChestsAsked;
         report["interstitialsShown"] = _interstitialTimes.Count;
         report["interstitialSeconds"] = _interstitialTimes.ToArray();
+        // a window or popup still up when the run ends (none should be, whatever the ads did)
+        report["windowsOpenAtEnd"] = OpenWindows();
     }
 }

@@ -8,6 +8,8 @@ public sealed class LevelFigures
     public double StartedAt { get; init; }
     /// <summary>Seconds from the level's start to each star, as they were earned.</summary>
     public List<double> StarSeconds { get; } = new();
+    /// <summary>The most stars the level showed while it was played (stars kept from an earlier visit count).</summary>
+    public int Stars { get; set; }
     public double? LeftAt { get; set; }
     public int Columns { get; set; }
     public int BricksSold { get; set; }
@@ -26,6 +28,7 @@ public sealed class LevelFigures
         ["scene"] = Scene,
         ["startedAt"] = Math.Round(StartedAt, 2),
         ["seconds"] = LeftAt is { } left ? Math.Round(left - StartedAt, 2) : null,
+        ["stars"] = Stars,
         ["starSeconds"] = StarSeconds.Select(s => Math.Round(s, 2)).ToList(),
         ["columns"] = Columns,
         ["bricksSold"] = BricksSold,
@@ -41,7 +44,7 @@ public sealed class LevelFigures
 
     /// <summary>The figures in a fixed plain form, for the run's digest.</summary>
     public string Canonical() => string.Join(",",
-        Level, Scene, Seconds(StartedAt), string.Join("/", StarSeconds.Select(Seconds)), LeftAt is { } l ? Seconds(l) : "-",
+        Level, Scene, Stars, Seconds(StartedAt), string.Join("/", StarSeconds.Select(Seconds)), LeftAt is { } l ? Seconds(l) : "-",
         Columns, BricksSold, MoneyEarned, MoneySpent, UpgradesBought, GemsEarned, GemsSpent, BlocksEarned, BlocksSpent, Yard);
 
     private static string Seconds(double s) => Math.Round(s, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);

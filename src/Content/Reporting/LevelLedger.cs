@@ -85,7 +85,7 @@ public sealed class LevelLedger : Component
     {
         if (Current is not { LeftAt: null } last) return;
         last.LeftAt = now;
-        if (last.StarSeconds.Count >= 3) LevelsFinished++;
+        if (last.Stars >= 3) LevelsFinished++;
     }
 
     private void BindStores()
@@ -166,6 +166,9 @@ public sealed class LevelLedger : Component
         {
             level.Columns = _stats.ColumnsDrilled - _columnsAtStart;
             level.BricksSold = _stats.BricksSold - _soldAtStart;
+            // the stage is read once the level has settled in: in its first moments it may still be the last level's
+            var settled = Engine.Time.TimeSinceStart - level.StartedAt > 1f;
+            level.Stars = Math.Max(level.Stars, Math.Max(settled ? _progress?.Stage ?? 0 : 0, level.StarSeconds.Count));
         }
         FoldPath();
         var now = Engine.Time.TimeSinceStart;

@@ -15,6 +15,12 @@ namespace Content.Rewards;
 public static class AdFlowsBuilder
 {
     public const string ChestButton = "OpenChest";
+    /// <summary>Gems after each interstitial, and the seconds between interstitials and between chest offers
+    /// (content/economy.md gives the reasons).</summary>
+    public const int InterstitialGems = 1;
+    public const float InterstitialSeconds = 90f;
+    public const float ChestSeconds = 120f;
+    private static readonly Vector2 ChestOfferSize = new(300, 330);
     private static readonly Color PanelColor = new(0.12f, 0.17f, 0.26f, 0.94f);
 
     public static void Build(LevelHud.Parts hud)
@@ -26,8 +32,10 @@ public static class AdFlowsBuilder
         var flows = new SceneObject("AdFlows");
         var chest = flows.AddComponent<ChestRewardController>();
         chest.rewardChestPopup = ChestOffer(canvas);
+        chest.delayTime = ChestSeconds;
         var interstitial = flows.AddComponent<InterstitialRepeatController>();
         interstitial.interstitialPopupView = InterstitialNotice(canvas);
+        interstitial.delayInterstitialTime = InterstitialSeconds;
         flows.AddComponent<AdsSoundEffectHandler>();
         flows.AddComponent<Implementation.UI.Gems.GemsPrizeEarner>();
     }
@@ -35,7 +43,7 @@ public static class AdFlowsBuilder
     private static RewardChestPopup ChestOffer(Transform canvas)
     {
         var panel = Ui.CreatePanel("ChestOffer", canvas, PanelColor);
-        panel.Rect.Place(RewardHudPlaces.ChestOffer);
+        panel.Rect.SizeDelta = ChestOfferSize;
         HudLayout.Of(canvas.SceneObject.GetComponent<Canvas>()!).Add(HudRegion.Left, HudSlotOrder.ChestOffer, panel.Rect, roomWhileHidden: false);
         var popup = panel.SceneObject.AddComponent<RewardChestPopup>();
         var chest = Ui.CreateImage("Chest", panel.Transform, SpriteLibrary.Get(Sprites.RewardIcons.Chest));
@@ -88,6 +96,7 @@ public static class AdFlowsBuilder
         var view = root.SceneObject.AddComponent<InterstitialPopupView>();
         view.progress = fill;
         view.prizeGemsT = prize;
+        view.prizeGems = InterstitialGems;
         root.SceneObject.SetActive(false);
         return view;
     }

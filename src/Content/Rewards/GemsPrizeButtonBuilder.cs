@@ -16,7 +16,8 @@ public static class GemsPrizeButtonBuilder
 
     public static OpenGemsPrizeWindowButton Build(Transform hudCanvas)
     {
-        var holder = Ui.CreateRect("GemsPrizeHolder", hudCanvas).Place(RewardHudPlaces.GemsPrizeButton);
+        var holder = Ui.CreateRect("GemsPrizeHolder", hudCanvas);
+        holder.SizeDelta = new Vector2(170, 170);
         hudCanvas.SceneObject.GetComponent<Hud.HudLayout>()?.Add(Hud.HudRegion.Left, Hud.HudSlotOrder.GemsPrize, holder, roomWhileHidden: false);
         var opener = holder.SceneObject.AddComponent<OpenGemsPrizeWindowButton>();
         opener.defaultPrizeGems = DefaultPrizeGems;

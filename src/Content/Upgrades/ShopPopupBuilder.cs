@@ -61,8 +61,8 @@ internal static class ShopPopupBuilder
         picture.PreserveAspect = true;
         var name = Ui.CreateText("Name", card.Transform, model?.Title ?? $"HARVESTER {identifier + 1}", 46);
         name.Rect.Place(UiAnchor.Top, new Vector2(0, -196), new Vector2(270, 56));
-        var traits = Ui.CreateText("Traits", card.Transform, model?.Traits ?? "", 28, color: PopupLook.Muted);
-        traits.Rect.Place(UiAnchor.Top, new Vector2(0, -252), new Vector2(270, 76));
+        var traits = Ui.CreateText("Traits", card.Transform, model?.Traits ?? "", 25, color: PopupLook.Muted);
+        traits.Rect.Place(UiAnchor.Top, new Vector2(0, -254), new Vector2(270, 86));
 
         var button = Ui.CreateButton("Button", card.Transform, "", color: new Color(0.3f, 0.78f, 0.32f), fontSize: 44);
         button.Rect.Place(UiAnchor.Bottom, new Vector2(0, 24), new Vector2(240, 104));

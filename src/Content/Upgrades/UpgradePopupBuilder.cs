@@ -165,7 +165,7 @@ internal static class UpgradePopupBuilder
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.Rect.Stretch(4);
-        var value = Ui.CreateText("Value", at, "0 power", 36, TextAnchor.MiddleLeft, PopupLook.Muted);
+        var value = Ui.CreateText("Value", at, "", 36, TextAnchor.MiddleLeft, PopupLook.Muted);
         value.Rect.Place(UiAnchor.TopLeft, new Vector2(190, -128), new Vector2(420, 48));
 
         var buy = Ui.CreateButton("Buy", at, "$ 0", color: Color.White, fontSize: 46);

@@ -36,7 +36,7 @@ public static class UpgradeZoneBuilder
         var zone = pad.AddComponent<DrillUpgrade>();
         Showcase(zone);
         zone.UpgradeUI = UpgradePopupBuilder.Build(PopupCanvas("UpgradePopupCanvas", hudCanvas));
-        Sign(hudCanvas, pad.Transform, "UPGRADES", UpgradeIcons.RotationSpeed, UpgradeSign, zone.UpgradeUI);
+        Sign(hudCanvas, pad.Transform, "UPGRADES", UpgradeIcons.RotationSpeed, UpgradeSign, zone.UpgradeUI, NearCorner(width, depth));
         return zone;
     }
 
@@ -47,7 +47,7 @@ public static class UpgradeZoneBuilder
         Showcase(zone);
         var harvesters = EngineRuntime.Current.Resources.Load<HarvesterStaticData>(StaticDataService.StaticDataHarvesterPath)?.configs.Count ?? 1;
         zone.ShopUI = ShopPopupBuilder.Build(PopupCanvas("ShopPopupCanvas", hudCanvas), harvesters);
-        Sign(hudCanvas, pad.Transform, "SHOP", UpgradeIcons.CarSpeed, ShopSign, zone.ShopUI);
+        Sign(hudCanvas, pad.Transform, "SHOP", UpgradeIcons.CarSpeed, ShopSign, zone.ShopUI, NearCorner(width, depth));
         return zone;
     }
 
@@ -73,15 +73,21 @@ public static class UpgradeZoneBuilder
         offsets.landscapeOffset = LandscapeCameraOffset;
     }
 
+    /// <summary>
+    /// Where a pad's sign starts: the pad's corner nearest the camera on its left, at the ground, so the sign lies
+    /// over the pad's front edge and the signs of pads behind one another do not cover each other.
+    /// </summary>
+    public static Vector3 NearCorner(float width, float depth) => new(-width * 0.5f, 0.2f, -depth * 0.5f);
+
     /// <summary>An icon and a word above the pad, drawn under the rest of the HUD.</summary>
-    public static void Sign(Transform hudCanvas, Transform pad, string label, string icon, Color color, SceneObject? popup)
+    public static void Sign(Transform hudCanvas, Transform pad, string label, string icon, Color color, SceneObject? popup, Vector3? offset = null)
     {
         var holder = Ui.CreateRect(label + "Sign", hudCanvas);
         holder.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(300, 100));
         holder.Transform.SetSiblingIndex(0);
         var follow = holder.SceneObject.AddComponent<WorldPointLabel>();
         follow.target = pad;
-        follow.offset = new Vector3(0, 2.6f, 0);
+        follow.offset = offset ?? new Vector3(0, 2.6f, 0);
         follow.hiddenWhileShown = popup;
         follow.keepInside = hudCanvas.SceneObject.GetComponent<HudLayout>()?.FreeArea;
 

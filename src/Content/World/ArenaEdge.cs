@@ -5,8 +5,9 @@ using Engine.Rendering;
 namespace Content.World;
 
 /// <summary>
-/// What frames the play area: a white-capped plank fence along the arena's edge, a hedge just outside it and a
-/// ring of round trees further out. All of it is one mesh in vertex colours, so it costs a single draw.
+/// What frames the play area: a white-capped plank fence along the arena's edge, a hedge just outside it and
+/// round trees further out. The side nearest the camera (−z) keeps only its fence, so nothing tall stands between
+/// the camera and the play. All of it is one mesh in vertex colours, so it costs a single draw.
 /// </summary>
 public static class ArenaEdge
 {
@@ -26,10 +27,10 @@ public static class ArenaEdge
         var b = new MeshBuilder();
         var hw = width / 2;
         var hd = depth / 2;
-        Side(b, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd), outward: Vector3.UnitZ);
-        Side(b, new Vector3(-hw, 0, -hd), new Vector3(hw, 0, -hd), outward: -Vector3.UnitZ);
-        Side(b, new Vector3(hw, 0, -hd), new Vector3(hw, 0, hd), outward: Vector3.UnitX);
-        Side(b, new Vector3(-hw, 0, -hd), new Vector3(-hw, 0, hd), outward: -Vector3.UnitX);
+        Side(b, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd), outward: Vector3.UnitZ, hedge: true);
+        Side(b, new Vector3(-hw, 0, -hd), new Vector3(hw, 0, -hd), outward: -Vector3.UnitZ, hedge: false);
+        Side(b, new Vector3(hw, 0, -hd), new Vector3(hw, 0, hd), outward: Vector3.UnitX, hedge: true);
+        Side(b, new Vector3(-hw, 0, -hd), new Vector3(-hw, 0, hd), outward: -Vector3.UnitX, hedge: true);
         Trees(b, hw + 6f, hd + 6f);
 
         var obj = new SceneObject("ArenaEdge");
@@ -39,7 +40,7 @@ public static class ArenaEdge
         return obj;
     }
 
-    private static void Side(MeshBuilder b, Vector3 from, Vector3 to, Vector3 outward)
+    private static void Side(MeshBuilder b, Vector3 from, Vector3 to, Vector3 outward, bool hedge)
     {
         var along = to - from;
         var length = along.Length();
@@ -62,6 +63,7 @@ public static class ArenaEdge
             b.AddBox(at + new Vector3(0, 1.04f, 0), new Vector3(0.26f, 0.08f, 0.26f));
         }
 
+        if (!hedge) return;
         // a hedge of slightly uneven blocks behind the fence
         var hedgeLine = from + outward * 1.4f;
         var blocks = Math.Max(1, (int)(length / 1.6f));
@@ -78,11 +80,9 @@ public static class ArenaEdge
     {
         var i = 0;
         for (var x = -hw; x <= hw; x += 5.5f)
-        {
             Tree(b, new Vector3(x, 0, hd + Wobble(i, 3) * 2), i++);
-            Tree(b, new Vector3(x, 0, -hd - Wobble(i, 3) * 2), i++);
-        }
-        for (var z = -hd + 5.5f; z < hd; z += 5.5f)
+        // the sides' trees start a way up from the near edge, out of the picture's foreground
+        for (var z = -hd + 14f; z < hd; z += 5.5f)
         {
             Tree(b, new Vector3(hw + Wobble(i, 5) * 2, 0, z), i++);
             Tree(b, new Vector3(-hw - Wobble(i, 5) * 2, 0, z), i++);

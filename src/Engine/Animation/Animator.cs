@@ -154,15 +154,19 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        foreach (var t in _controller!.AnyStateTransitions)
+        var any = _controller!.AnyStateTransitions;
+        for (var k = 0; k < any.Count; k++)
         {
+            var t = any[k];
             if (t.Destination == _state && !t.CanTransitionToSelf) continue;
             if (!Holds(t)) continue;
             Fire(t);
             return;
         }
-        foreach (var t in _state!.Transitions)
+        var own = _state!.Transitions;
+        for (var k = 0; k < own.Count; k++)
         {
+            var t = own[k];
             if (!Holds(t)) continue;
             Fire(t);
             return;
@@ -173,8 +177,10 @@ public sealed class Animator : Component
     {
         if (!t.HasExitTime && t.Conditions.Count == 0) return false;
         if (t.HasExitTime && NormalizedTime < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             var i = _controller!.ParameterIndex(c.ParameterId);
             if (i < 0 || _values[i] != c.Value) return false;
             if (!c.Value && _controller.Parameters[i].Type == AnimatorParameterType.Trigger) return false;
@@ -184,8 +190,10 @@ public sealed class Animator : Component
 
     private void Fire(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             var i = _controller!.ParameterIndex(c.ParameterId);
             if (_controller.Parameters[i].Type == AnimatorParameterType.Trigger) _values[i] = false;
         }

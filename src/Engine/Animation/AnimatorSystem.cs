@@ -12,7 +12,7 @@ public sealed class AnimatorSystem : IEngineModule
     public static AnimatorSystem ForCurrentGame()
     {
         var runtime = EngineRuntime.Current;
-        return runtime.GetModule(() => new AnimatorSystem(runtime));
+        return runtime.GetModule(static r => new AnimatorSystem(r));
     }
 
     public int Order => 40;

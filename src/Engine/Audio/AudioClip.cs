@@ -26,5 +26,5 @@ public sealed class AudioClip
     /// <summary>Seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    public override string ToString() => $"{Name} ({Length:0.###} s)";
+    public override string ToString() => FormattableString.Invariant($"{Name} ({Length:0.###} s)");
 }

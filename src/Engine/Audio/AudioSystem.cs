@@ -19,7 +19,7 @@ public sealed class AudioSystem : IEngineModule
 
     public static AudioSystem ForCurrentGame() => For(EngineRuntime.Current);
 
-    public static AudioSystem For(EngineRuntime runtime) => runtime.GetModule(() => new AudioSystem(runtime));
+    public static AudioSystem For(EngineRuntime runtime) => runtime.GetModule(static r => new AudioSystem(r));
 
     /// <summary>Opens the sound device for the game on this thread; false (and silence) when there is none.</summary>
     public static bool TryOpenDevice() => ForCurrentGame().OpenDevice();

@@ -151,7 +151,7 @@ public static partial class GalleryScene
         while (true)
         {
             var d = joystick.Direction;
-            label.Value = joystick.IsDragging ? $"stick {d.X:0.00}, {d.Y:0.00}" : "drag anywhere to steer";
+            label.Value = joystick.IsDragging ? FormattableString.Invariant($"stick {d.X:0.00}, {d.Y:0.00}") : "drag anywhere to steer";
             yield return null;
         }
     }

@@ -114,6 +114,17 @@ public sealed class EngineRuntime : IDisposable
         return made;
     }
 
+    /// <summary>As <see cref="GetModule{T}(Func{T})"/>, for a module made from the runtime (a static lambda allocates nothing per call).</summary>
+    public T GetModule<T>(Func<EngineRuntime, T> create) where T : class, IEngineModule
+    {
+        foreach (var m in _modules)
+            if (m is T t) return t;
+        return Make(create);
+    }
+
+    // Apart, so that the closure is only made when the module is.
+    private T Make<T>(Func<EngineRuntime, T> create) where T : class, IEngineModule => GetModule(() => create(this));
+
     public T? FindModule<T>() where T : class, IEngineModule
     {
         foreach (var m in _modules)

@@ -31,6 +31,8 @@ public sealed class WindowHost
     public string? ScreenshotWritten { get; private set; }
     /// <summary>Draw counts of the last frame.</summary>
     public RenderStats LastRenderStats { get; private set; }
+    /// <summary>Called once the window is open and the draw pass ready, before the first frame.</summary>
+    public Action? WindowOpened { get; set; }
     /// <summary>Called after each frame's draw while the window is open (benchmarks read stats here).</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
 
@@ -72,6 +74,7 @@ public sealed class WindowHost
             Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
             pass = new WorldDrawPass(Runtime);
             Runtime.AddDrawPass(pass);
+            WindowOpened?.Invoke();
             Loop(pass);
         }
         finally

@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     /// <summary>The physics world of the given game, created on first use.</summary>
     public static PhysicsWorld Of(EngineRuntime runtime) =>
-        runtime.FindModule<PhysicsWorld>() ?? runtime.GetModule(() => new PhysicsWorld(runtime));
+        runtime.FindModule<PhysicsWorld>() ?? runtime.GetModule(static r => new PhysicsWorld(r));
 
     /// <summary>The physics world of the game running on this thread.</summary>
     public static PhysicsWorld Current => Of(EngineRuntime.Current);

@@ -105,7 +105,7 @@ public sealed class PreferenceStore : IDisposable
     public void KeepAside(string key, string why)
     {
         if (!_values.TryGetValue(key, out var v) || !_reportedKeys.Add(key)) return;
-        var text = Describe(v);
+        var text = v is string s ? s : Describe(v);
         var where = SaveAside("unreadable", Encoding.UTF8.GetBytes($"{key}: {text}\n"));
         _log?.Error($"Preferences: '{key}' {why}; the stored text {text} was kept{where}.");
     }
@@ -282,7 +282,8 @@ public sealed class PreferenceStore : IDisposable
     private static string Describe(object value)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var w = new Utf8JsonWriter(buffer))
+        // for people reading the log: quotes as quotes, not \u0022
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             PreferenceEntry.Write(w, "v", value);

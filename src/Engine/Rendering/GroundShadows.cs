@@ -81,11 +81,16 @@ public sealed class GroundShadows : IGpuSource
         var along = new Vector2(SunDirection.X, SunDirection.Z) / -SunDirection.Y;
         // Each step moves the shadow less than a cell along the ground, so it has no gaps.
         var step = MathF.Min(1f, 0.9f / MathF.Max(along.Length(), 1e-3f));
+        int dx = MathF.Sign(along.X), dz = MathF.Sign(along.Y);
         foreach (var (key, top) in _columns)
         {
             var height = top - g;
             if (height <= 0f) continue;
-            var foot = new Vector2(_origin.X + (int)(key >> 32), _origin.Y + (int)(key & 0xffffffff));
+            int ci = (int)(key >> 32), ck = (int)(key & 0xffffffff);
+            // A column with columns at least as tall on its shadow side shades nothing they do not: only the
+            // edge of a sculpture facing away from the sun casts.
+            if (AtLeast(Key(ci + dx, ck), top) && AtLeast(Key(ci, ck + dz), top) && AtLeast(Key(ci + dx, ck + dz), top)) continue;
+            var foot = new Vector2(_origin.X + ci, _origin.Y + ck);
             for (var h = 0f; ; h += step)
             {
                 var at = foot + along * MathF.Min(h, height);
@@ -95,6 +100,8 @@ public sealed class GroundShadows : IGpuSource
         }
         _meshStale = true;
     }
+
+    private bool AtLeast(long column, float top) => _columns.TryGetValue(column, out var t) && t >= top;
 
     internal void Forget(BrickChunk chunk)
     {
@@ -123,6 +130,7 @@ public sealed class GroundShadows : IGpuSource
         if (!_meshStale) return;
         _meshStale = false;
         VertexCount = 0;
+        FillGrid();
         var y = _groundY + Lift;
         foreach (var key in _shade.Keys)
         {
@@ -148,11 +156,45 @@ public sealed class GroundShadows : IGpuSource
         Version++;
     }
 
+    // The shaded cells as a dense grid over their bounding box (one cell of margin), for the corner look-ups.
+    private bool[] _grid = new bool[64];
+    private int _gridI, _gridK, _gridW, _gridH;
+
+    private void FillGrid()
+    {
+        int minI = int.MaxValue, minK = int.MaxValue, maxI = int.MinValue, maxK = int.MinValue;
+        foreach (var key in _shade.Keys)
+        {
+            var i = (int)(key >> 32);
+            var k = (int)(key & 0xffffffff);
+            minI = Math.Min(minI, i); maxI = Math.Max(maxI, i);
+            minK = Math.Min(minK, k); maxK = Math.Max(maxK, k);
+        }
+        if (minI > maxI)
+        {
+            _gridW = _gridH = 0;
+            return;
+        }
+        _gridI = minI - 1;
+        _gridK = minK - 1;
+        _gridW = maxI - minI + 3;
+        _gridH = maxK - minK + 3;
+        if (_grid.Length < _gridW * _gridH) _grid = new bool[_gridW * _gridH * 2];
+        Array.Clear(_grid, 0, _gridW * _gridH);
+        foreach (var key in _shade.Keys)
+            _grid[((int)(key >> 32) - _gridI) + ((int)(key & 0xffffffff) - _gridK) * _gridW] = true;
+    }
+
+    private bool Shaded(int i, int k)
+    {
+        int gi = i - _gridI, gk = k - _gridK;
+        return gi >= 0 && gk >= 0 && gi < _gridW && gk < _gridH && _grid[gi + gk * _gridW];
+    }
+
     /// <summary>Darkness at the corner shared by cells (x−1..x, z−1..z): the share of them that are shaded.</summary>
     private byte Corner(int x, int z)
     {
-        var n = (_shade.ContainsKey(Key(x - 1, z - 1)) ? 1 : 0) + (_shade.ContainsKey(Key(x, z - 1)) ? 1 : 0)
-                + (_shade.ContainsKey(Key(x - 1, z)) ? 1 : 0) + (_shade.ContainsKey(Key(x, z)) ? 1 : 0);
+        var n = (Shaded(x - 1, z - 1) ? 1 : 0) + (Shaded(x, z - 1) ? 1 : 0) + (Shaded(x - 1, z) ? 1 : 0) + (Shaded(x, z) ? 1 : 0);
         return (byte)(255f * Darkness * n / 4f);
     }
 

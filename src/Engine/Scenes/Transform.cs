@@ -12,7 +12,9 @@ public sealed class Transform
     private List<Transform> _children = NoChildren;
     // Where this transform last stood among its parent's children: removal looks there first.
     private int _siblingHint;
-    private List<ITransformListener>? _listeners;
+    // Most transforms have no listener or one (a batched brick's renderer): a list only for the rest.
+    private ITransformListener? _listener;
+    private List<ITransformListener>? _moreListeners;
     // Shared by every transform without children (most bricks); replaced by a list of its own on the first child.
     private static readonly List<Transform> NoChildren = new();
 
@@ -222,8 +224,28 @@ public sealed class Transform
         return false;
     }
 
-    public void AddListener(ITransformListener listener) => (_listeners ??= new()).Add(listener);
-    public void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+    public void AddListener(ITransformListener listener)
+    {
+        if (_listener is null) _listener = listener;
+        else (_moreListeners ??= new()).Add(listener);
+    }
+
+    public void RemoveListener(ITransformListener listener)
+    {
+        if (ReferenceEquals(_listener, listener))
+        {
+            _listener = null;
+            if (_moreListeners is { Count: > 0 })
+            {
+                _listener = _moreListeners[0];
+                _moreListeners.RemoveAt(0);
+            }
+        }
+        else
+        {
+            _moreListeners?.Remove(listener);
+        }
+    }
 
     /// <summary>
     /// Leaves the parent as the object is destroyed. A parent being destroyed with it lets go of all its
@@ -243,8 +265,9 @@ public sealed class Transform
     private void MarkDirty()
     {
         _dirty = true;
-        if (_listeners is { Count: > 0 })
-            for (var i = 0; i < _listeners.Count; i++) _listeners[i].OnTransformChanged(this);
+        _listener?.OnTransformChanged(this);
+        if (_moreListeners is { Count: > 0 })
+            for (var i = 0; i < _moreListeners.Count; i++) _moreListeners[i].OnTransformChanged(this);
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

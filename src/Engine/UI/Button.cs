@@ -69,10 +69,19 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         OnRelease.Invoke();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    /// <summary>
+    /// Clicks the button if it can be clicked now: the UI announces it to <see cref="UiSystem.ButtonClicked"/>
+    /// (one place for every button's click feedback, whenever the button was made), then its listeners run.
+    /// Other inputs that press a button (a pad, the keyboard) call this too.
+    /// </summary>
+    public bool Click()
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        if (!IsActiveAndEnabled || !IsInteractable()) return false;
+        UiSystem.Of(Runtime).AnnounceClick(this);
         OnClick.Invoke();
+        return true;
     }
 
     internal Color CurrentTint(bool groupsInteractable) =>

@@ -45,14 +45,30 @@ public static class SpriteLibrary
 
     public static bool TryGet(string name, out Sprite sprite)
     {
+        Func<Sprite>? paint;
         lock (Gate)
         {
             if (Made.TryGetValue(name, out sprite!)) return true;
-            if (!Painters.TryGetValue(name, out var paint)) return false;
-            sprite = paint();
-            Made[name] = sprite;
-            return true;
+            if (!Painters.TryGetValue(name, out paint)) return false;
         }
+        // Painted outside the lock, so that sprites can be painted side by side; the first one stored wins.
+        var painted = paint();
+        lock (Gate)
+        {
+            if (!Made.TryGetValue(name, out sprite!)) Made[name] = sprite = painted;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Paints every sprite not painted yet on spare cores, so that none is painted in the middle of play the
+    /// first time it is shown. Returns at once; a sprite asked for before its turn is painted by the asker.
+    /// </summary>
+    public static Task PaintAllInBackground()
+    {
+        string[] pending;
+        lock (Gate) pending = Painters.Keys.Where(n => !Made.ContainsKey(n)).ToArray();
+        return Task.Run(() => Parallel.ForEach(pending, name => TryGet(name, out _)));
     }
 
     /// <summary>Adds a painter for a sprite the game draws itself; it paints on first request.</summary>

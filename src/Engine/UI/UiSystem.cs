@@ -29,7 +29,7 @@ public sealed class UiSystem : IEngineModule
         runtime.AddDrawPass(DrawPass);
     }
 
-    public static UiSystem Of(EngineRuntime runtime) => runtime.GetModule(() => new UiSystem(runtime));
+    public static UiSystem Of(EngineRuntime runtime) => runtime.GetModule(static r => new UiSystem(r));
 
     public int Order => -190;
 
@@ -50,6 +50,11 @@ public sealed class UiSystem : IEngineModule
     public bool PointerConsumedByUi { get; private set; }
 
     public Vector2 ScreenSize => _input.ScreenSize;
+
+    /// <summary>Any button of any canvas was clicked (raised before the button's own listeners).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void AnnounceClick(Button button) => ButtonClicked?.Invoke(button);
 
     internal void Register(Canvas canvas)
     {

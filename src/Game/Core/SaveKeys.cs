@@ -27,6 +27,7 @@ public static class SaveKeys
     public const string Vibration = Engine.Services.Haptics.Haptics.VibrationKey;
     public const string FirstLaunch = "isFirstLaunch";
     public const string LevelTutorialStep = "tutorial step";
+    public const string MetaTutorialStep = "meta_tutorial_step";
     public const string GemsPrizesWaiting = "gems_prize_waiting_key";
     /// <summary>Followed by the level index: the stars of that level whose gems prize was given.</summary>
     public const string GemsPrizeStarsPrefix = "gems_prize_stars_";
@@ -35,7 +36,7 @@ public static class SaveKeys
     [
         GameProgress, LevelRecords, Upgrades, Money, Gems, Blocks, CurrentLevel, LevelCount, LoadedLevel,
         HighestLevelStarted, HighestLevelCompleted, FirstUpgradeDone, DroneFirstUse, NextBoosterKind, Music, Sound,
-        Vibration, FirstLaunch, LevelTutorialStep, GemsPrizesWaiting,
+        Vibration, FirstLaunch, LevelTutorialStep, MetaTutorialStep, GemsPrizesWaiting,
     ];
 
     public static readonly IReadOnlyList<string> Prefixes = [BoosterFirstUsePrefix, GemsPrizeStarsPrefix];

@@ -23,7 +23,7 @@ public sealed class LevelDirector : Engine.Component
     public Shape[] m_shapes = [];
     public DrillDirector m_drillDirector = null!;
 
-    private CaterpillarMovementUI? _caterpillarMovementUI;
+    private CaterpillarMovementUI[] _tracks = [];
     private VehicleController? m_character;
     private LevelProgressDirector? _levelProgressDirector;
     private LevelProgress _levelProgress = null!;
@@ -54,6 +54,7 @@ public sealed class LevelDirector : Engine.Component
         foreach (var shape in m_shapes) shape.Construct();
         _levelProgressDirector = new LevelProgressDirector(m_drillDirector, _levelProgress, m_shapes);
         _levelProgressDirector.Init();
+        if (RecordIndex() is { } stored) _levelProgress.RestoreStage(_levelService.GetLevelConfig().GetData(stored).completeStages);
         Listen(_levelProgress, s => s.OnChangeStageProgressLevel += RecordStage, s => s.OnChangeStageProgressLevel -= RecordStage);
         if (_analyticsService.IsReady)
         {
@@ -74,10 +75,11 @@ public sealed class LevelDirector : Engine.Component
     private void Initialize(SceneObject player)
     {
         m_character = player.GetComponentInChildren<VehicleController>();
-        _caterpillarMovementUI = player.GetComponentInChildren<CaterpillarMovementUI>(includeInactive: true);
+        // both tracks (and any a bigger harvester has) scroll with the harvester
+        _tracks = player.GetComponentsInChildren<CaterpillarMovementUI>(includeInactive: true);
         if (m_character is not null)
         {
-            _caterpillarMovementUI?.Construct(m_character);
+            foreach (var track in _tracks) track.Construct(m_character);
             m_character.Input = m_userInput;
         }
         m_drillDirector.Construct(player);
@@ -89,13 +91,20 @@ public sealed class LevelDirector : Engine.Component
     /// </summary>
     private void RecordStage(int stage)
     {
+        if (RecordIndex() is not { } record) return;
         var config = _levelService.GetLevelConfig();
-        if (config.Count == 0) return;
-        var record = currentLevel < config.Count ? currentLevel : currentLevel % Math.Max(1, _levelService.LevelSceneCount);
-        if (record >= config.Count) record = config.Count - 1;
         if (stage <= config.GetData(record).completeStages) return;
         config.SetCompleteStage(record, stage);
         config.Save();
+    }
+
+    /// <summary>The record this level's stages go to: past the records, the record of the scene being played.</summary>
+    private int? RecordIndex()
+    {
+        var config = _levelService.GetLevelConfig();
+        if (config.Count == 0) return null;
+        var record = currentLevel < config.Count ? currentLevel : currentLevel % Math.Max(1, _levelService.LevelSceneCount);
+        return Math.Min(record, config.Count - 1);
     }
 
     private void OnAnalyticsReady(bool success)

@@ -53,6 +53,7 @@ public sealed class LevelFileParserTests
     [InlineData("start 0 0 -15 facing +z", "start 0 zero -15", 4, "is not a number")]
     [InlineData("    re", "    rq", 14, "'q' is not in the palette")]
     [InlineData("ground #7cc36a", "grass #7cc36a", 3, "unknown statement 'grass'")]
+    [InlineData("    re\n  layer 1\n    r.", "    rr\n  layer 1\n    e.", 16, "explosion group 3 of shape 'block' has no brick in the bottom layer")]
     public void Rejects_a_broken_line_naming_file_and_line(string good, string bad, int line, string problem)
     {
         var text = Valid.Replace(good, bad);

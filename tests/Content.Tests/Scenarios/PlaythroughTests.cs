@@ -30,6 +30,8 @@ public sealed class PlaythroughTests : IDisposable
         var level = first.GetProperty("levels")[0];
         Assert.Equal(3, level.GetProperty("starSeconds").GetArrayLength());
         Assert.True(level.GetProperty("upgradesBought").GetInt32() >= 1, level.ToString());
+        // drilled, sold at the pad and bought an upgrade: the level tutorial walked to its end
+        Assert.Equal(3, first.GetProperty("prefs").GetProperty(Gameplay.Tutorial.LevelTutorialManager.TUTORIAL_STEP).GetInt32());
         Assert.True(level.GetProperty("moneyEarned").GetInt64() >= 300, level.ToString());
         var money = first.GetProperty("money").GetInt32();
         Assert.True(money > 0);

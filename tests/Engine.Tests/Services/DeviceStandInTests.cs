@@ -7,7 +7,7 @@ namespace Engine.Tests.Services;
 public sealed class DeviceStandInTests
 {
     [Fact]
-    public void Vibrations_are_logged_unless_switched_off_and_the_switch_is_stored()
+    public void Vibrations_are_counted_not_logged_unless_switched_off_and_the_switch_is_stored()
     {
         using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, CaptureLog = true });
         Haptics.Initialize();
@@ -22,7 +22,8 @@ public sealed class DeviceStandInTests
 
         Assert.Equal(new[] { HapticType.Pop, HapticType.Peek }, HapticsModule.Of(runtime).Played);
         Assert.Equal(1, Prefs.Prefs.GetInt(Haptics.VibrationKey, -1));
-        Assert.Contains(runtime.Logger.Captured, l => l.Text == "Haptics: Pop");
+        Assert.Equal(2, HapticsModule.Of(runtime).Count);
+        Assert.DoesNotContain(runtime.Logger.Captured, l => l.Text.StartsWith("Haptics: P"));   // a pop per sold brick would fill the log
     }
 
     [Fact]

@@ -52,6 +52,26 @@ public sealed class PointerEventTests
         Assert.Equal(path == "dragged off before release" ? ["press", "release"] : [], log);
     }
 
+    [Fact]
+    public void Every_click_is_announced_by_the_ui_also_for_buttons_made_later_and_not_for_locked_ones()
+    {
+        using var world = new UiWorld();
+        var announced = new List<string>();
+        world.Ui.ButtonClicked += b => announced.Add(b.SceneObject.Name);
+        var canvas = world.Canvas();
+        world.Click(Inside);                       // nothing there yet
+        var first = world.Button(canvas.Transform, Inside, new Vector2(200, 100), "first");
+        world.Click(Inside);
+        first.SceneObject.SetActive(false);
+        var later = world.Button(canvas.Transform, Inside, new Vector2(200, 100), "popup button");
+        world.Click(Inside);
+        later.Interactable = false;
+        world.Click(Inside);
+        Assert.False(later.Click());
+
+        Assert.Equal(["first", "popup button"], announced);
+    }
+
     [Theory]
     [InlineData("button not interactable")]
     [InlineData("group not interactable")]

@@ -66,9 +66,37 @@ public sealed class BoosterHudTests
         ads.FinishRewarded(true);   // no longer listening after the first result
         Assert.False(w.Service.IsBoosterUsed());
 
+        button.Click();   // no ad loaded again yet: the button does nothing
+        Assert.Equal(1, ads.RewardedShown);
+        ads.RewardedReady = true;
         button.Click();
         ads.FinishRewarded(true);
         Assert.Equal(30, w.Cargo.MaxVolume);
+    }
+
+    [Fact]
+    public void An_ad_button_is_greyed_while_no_rewarded_ad_is_ready_or_its_ad_is_on()
+    {
+        using var w = new BoosterWorld();
+        var ads = new FakeAdsService();
+        var obj = new SceneObject("ad");
+        var face = obj.AddComponent<Button>();
+        var button = obj.AddComponent<BoosterAdsButton>();
+        button.booster = BoosterWorld.Template<BoosterCargo>();
+        button.Construct(w.Service, ads);
+        w.Host.RunFrames(2);
+        Assert.True(face.Interactable);
+
+        button.Click();
+        ads.RewardedReady = true;   // loaded again while the ad is still on
+        w.Host.RunFrames(1);
+        Assert.False(face.Interactable);
+        ads.FinishRewarded(true);
+        w.Host.RunFrames(1);
+        Assert.True(face.Interactable);
+        ads.RewardedReady = false;
+        w.Host.RunFrames(1);
+        Assert.False(face.Interactable);
     }
 
     [Fact]
@@ -94,9 +122,17 @@ public sealed class BoosterHudTests
             w.Host.RunFrames(1);
         }
 
-        Assert.Equal(Enumerable.Range(1, 30).Reverse().Select(s => $"00:{s}"), texts);
+        Assert.Equal(Enumerable.Range(1, 30).Reverse().Select(s => $"00:{s:00}"), texts);
         Assert.True(view.TimerPanel.ActiveSelf);   // the closing animation gets two seconds
         w.Host.RunSeconds(2.1f);
         Assert.False(view.TimerPanel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(9, "00:09")]
+    [InlineData(30, "00:30")]
+    [InlineData(90, "01:30")]
+    [InlineData(0, "00:00")]
+    public void The_timer_shows_two_digit_minutes_and_seconds(int seconds, string shown) =>
+        Assert.Equal(shown, BoosterTimerView.Clock(seconds));
 }

@@ -32,6 +32,24 @@ public sealed class BoosterServiceTests
         Assert.Contains(w.World.Runtime.Logger.Captured, l => l.Text == "BoosterCargo Cancel");
     }
 
+    [Theory]
+    [InlineData(14, 34, 14)]   // a capacity level bought while the booster runs
+    [InlineData(10, 30, 10)]   // nothing bought
+    [InlineData(40, 60, 40)]   // a bigger rack from the shop
+    public void The_cargo_bonus_stays_on_top_of_a_capacity_bought_meanwhile_and_comes_off_alone(int bought, int during, int after)
+    {
+        using var w = new BoosterWorld();
+        w.Service.Use(BoosterWorld.Template<BoosterCargo>(actionTime: 2));
+        Assert.Equal(30, w.Cargo.MaxVolume);
+
+        w.Cargo.SetMaxVolume(bought);   // what the capacity upgrade does after a purchase
+        Assert.Equal(during, w.Cargo.MaxVolume);
+        w.Host.RunSeconds(2.1f);
+
+        Assert.Equal(after, w.Cargo.MaxVolume);
+        Assert.False(w.Cargo.IsFull());
+    }
+
     [Fact]
     public void A_damage_booster_survives_a_power_upgrade_and_ends_on_the_upgraded_base()
     {

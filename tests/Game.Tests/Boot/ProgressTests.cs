@@ -108,4 +108,28 @@ public class ProgressTests
         Assert.Equal(garbage, game.Prefs.GetString(SaveLoadService.GameProgressKey));
         Assert.Equal(3, game.Prefs.Keys.Count());
     }
+
+    [Theory]
+    [InlineData("{\"MetaProgress\":{\"areas\":null},\"PlayerProgress\":{\"selectHarvesterIdentifier\":0,\"purchasedHarvesters\":[0]}}", "'areas' was null")]
+    [InlineData("{\"MetaProgress\":{\"areas\":[null,{\"completedBuild\":2,\"spentOnLastBuilding\":5}]},\"PlayerProgress\":{\"selectHarvesterIdentifier\":0,\"purchasedHarvesters\":[0]}}", "area 0 was null")]
+    [InlineData("{\"MetaProgress\":{\"areas\":[{\"completedBuild\":-4,\"spentOnLastBuilding\":5}]},\"PlayerProgress\":{\"selectHarvesterIdentifier\":0,\"purchasedHarvesters\":[0]}}", "negative counts")]
+    [InlineData("{\"MetaProgress\":{\"areas\":[]},\"PlayerProgress\":{\"selectHarvesterIdentifier\":2,\"purchasedHarvesters\":null}}", "'purchasedHarvesters' was null")]
+    public void A_damaged_record_is_mended_logged_once_kept_aside_and_stored_mended(string stored, string logged)
+    {
+        using var game = new BootFixture(stored: p => p.SetString(SaveLoadService.GameProgressKey, stored));
+        var (saveLoad, _, _) = Services();
+
+        var record = saveLoad.LoadProgress();
+        saveLoad.LoadProgress();
+
+        Assert.NotNull(record.MetaProgress!.areas);
+        Assert.All(record.MetaProgress.areas, a => Assert.True(a is { completedBuild: >= 0, spentOnLastBuilding: >= 0 }));
+        Assert.Contains(0, record.PlayerProgress!.purchasedHarvesters);
+        Assert.Contains(record.PlayerProgress.selectHarvesterIdentifier, record.PlayerProgress.purchasedHarvesters);
+        var line = Assert.Single(game.Runtime.Logger.Errors);
+        Assert.Contains(logged, line);
+        Assert.Contains(stored, line);
+        Assert.DoesNotContain("null", game.Prefs.GetString(SaveLoadService.GameProgressKey));
+        if (stored.Contains("\"completedBuild\":2")) Assert.Contains("\"completedBuild\":2", game.Prefs.GetString(SaveLoadService.GameProgressKey));
+    }
 }

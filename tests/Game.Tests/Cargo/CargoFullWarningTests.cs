@@ -111,15 +111,15 @@ public sealed class CargoFullWarningTests
     }
 
     [Fact]
-    public void Without_a_way_to_the_sale_zone_the_line_is_cleared_and_the_fact_logged_every_frame()
+    public void Without_a_way_to_the_sale_zone_the_line_is_cleared_and_the_fact_logged_once_per_warning()
     {
         using var world = new CargoWorld();
         var level = new Level(world, harvesterAt: new Vector3(0, 0, 50));   // off the walkable ground
         Fill(level.Cargo, 3);
-        world.Host.RunFrames(10);
+        world.Host.RunFrames(120);
 
         var messages = world.Runtime.Logger.Captured.Count(l => l.Text == BricksContainerFullUIHandler.NoPathMessage);
-        Assert.InRange(messages, 9, 11);
+        Assert.Equal(1, messages);
         Assert.Equal(0, level.Line.PositionCount);
     }
 }

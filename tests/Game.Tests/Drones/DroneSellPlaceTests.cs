@@ -14,6 +14,8 @@ public sealed class DroneSellPlaceTests
         using var world = new DroneWorld();
         world.BuildSaleZone();
         var place = world.BuildPlace();
+        var emptyVisits = 0;
+        place.OnEmptyCargo.AddListener(() => emptyVisits++);
         var empty = world.LoadedHarvester(0);
         world.Host.RunFrames(2);
 
@@ -21,6 +23,7 @@ public sealed class DroneSellPlaceTests
         world.Host.RunFrames(3);
         Assert.True(place.IsPlayerStayZone);
         Assert.Empty(world.Windows.Calls);
+        Assert.Equal(1, emptyVisits);   // the pad says why nothing happens
 
         DriveTo(empty, new System.Numerics.Vector3(0, 0, 40));
         var loaded = world.LoadedHarvester(3);
@@ -35,6 +38,41 @@ public sealed class DroneSellPlaceTests
         world.Host.RunFrames(3);
         Assert.Equal(["open BuyDrone", "close"], world.Windows.Calls);
         Assert.False(place.IsPlayerStayZone);
+        Assert.Equal(1, emptyVisits);
+    }
+
+    [Theory]
+    [InlineData(4.9f, 7, new[] { 4, 3 })]
+    [InlineData(2f, 7, new[] { 2, 2, 2, 1 })]
+    [InlineData(12f, 7, new[] { 7 })]
+    public void A_drone_takes_at_most_its_capacity_and_the_next_one_fetches_the_rest(float capacity, int bricks, int[] loads)
+    {
+        using var world = new DroneWorld(droneCapacity: capacity);
+        world.BuildSaleZone();
+        var place = world.BuildPlace(countInPack: 2);
+        var harvester = world.LoadedHarvester(bricks);
+        world.Host.RunFrames(2);
+        place.BuyDrone();
+        DriveTo(harvester, DroneWorld.PlaceCentre);
+
+        var seen = new List<int>();
+        Drone? drone = null;
+        var load = 0;
+        for (var frame = 0; frame < 60 * 60 && !(harvester.Container.Volume == 0 && place.IsAvailable && load == 0); frame++)
+        {
+            world.Host.RunFrames(1);
+            if (place.CurrentDrone != drone)
+            {
+                if (load > 0) seen.Add(load);
+                drone = place.CurrentDrone;
+                load = 0;
+            }
+            if (drone.IsAlive()) load = Math.Max(load, drone!.GetContainer().Volume);
+        }
+
+        Assert.Equal(loads, seen);
+        Assert.Equal(bricks * 7, world.Money.Money);
+        Assert.Empty(world.Errors);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class DroneTests
     [Fact]
     public void Seven_bricks_load_in_packs_of_three_three_and_one_each_paid_as_it_enters()
     {
-        using var world = new DroneWorld();
+        using var world = new DroneWorld(droneCapacity: 12f);
         var harvester = world.LoadedHarvester(7);
         var drone = world.Drone(countInPack: 3, waitingBetweenPack: 0.5f);
         drone.SetAddMoneyToBrick(7);
@@ -34,9 +34,9 @@ public sealed class DroneTests
         Assert.Equal(0, harvester.Container.Volume);
         Assert.Equal(7, drone.GetContainer().Volume);
 
-        // every other brick shows a counter worth ten times its price
+        // every other brick shows a counter with the money paid since the one before
         var counters = world.UI.Made.Select(c => c.GetComponent<ColorSetterUI>()!.CountT.Value).ToArray();
-        Assert.Equal(["x70", "x70", "x70", "x70"], counters);
+        Assert.Equal(["+7", "+14", "+14", "+14"], counters);
     }
 
     [Fact]

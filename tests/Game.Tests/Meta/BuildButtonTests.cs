@@ -42,6 +42,24 @@ public sealed class BuildButtonTests
     }
 
     [Fact]
+    public void Every_frame_of_building_stores_the_block_count_and_the_building_together()
+    {
+        var (yard, _) = Held(120f, 10, [50, 500]);
+        using var _yard = yard;
+
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            yard.Host.RunFrames(1);
+            // what the end-of-frame write takes: the count left and the blocks laid, side by side
+            var stored = Engine.Prefs.Prefs.GetString(Implementation.Services.SaveLoad.SaveLoadService.GameProgressKey);
+            var spent = 50 - yard.Area(0).GetAvailableSpent();
+            Assert.Equal(yard.Blocks.Count, Engine.Prefs.Prefs.GetInt(Implementation.Storages.BlockStorage.ProgressKey));
+            Assert.Contains($"\"spentOnLastBuilding\":{spent}", stored);
+            Assert.Equal(10, yard.Blocks.Count + spent);
+        }
+    }
+
+    [Fact]
     public void Holding_with_no_blocks_logs_a_spend_of_nothing()
     {
         var (yard, _) = Held(60f, 0, [50]);

@@ -32,6 +32,25 @@ public sealed class BricksRemoverTests
     private static void DriveTo(Harvester harvester, System.Numerics.Vector3 position) => harvester.Root.Transform.Position = position;
 
     [Fact]
+    public void The_sale_counters_read_the_money_the_sales_since_the_last_counter_paid()
+    {
+        using var world = new CargoWorld();
+        var zone = new SaleZone(moveDuration: 0.1f, countInPack: 1, waitingBetweenPack: 0.1f);
+        var view = zone.Remover.SceneObject.AddComponent<Implementation.View.SaleEffectView>();
+        view.bricksRemover = zone.Remover;
+        view.EffectParent = new SceneObject("hud").Transform;
+        view.BrickEffectUI = Drones.DroneWorld.CounterTemplate;
+        var (harvester, log) = Loaded(world, zone, bricks: 5);
+
+        DriveTo(harvester, SaleZone.Centre);
+        world.Host.RunUntil(() => log.Arrived.Count == 5, 5f);
+
+        var counters = view.EffectParent.Children.Select(c => c.SceneObject.GetComponent<Core.Component.ColorSetterUI>()!.CountT.Value);
+        Assert.Equal(["+7", "+14", "+14"], counters);   // a brick pays 7; every other sale shows a counter
+        Assert.Equal(35, zone.Money.Money);
+    }
+
+    [Fact]
     public void One_brick_at_a_time_leaves_every_pause_and_is_paid_when_it_arrives()
     {
         using var world = new CargoWorld();

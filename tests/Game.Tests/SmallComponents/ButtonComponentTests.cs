@@ -74,7 +74,7 @@ public sealed class ButtonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Color_setter_colours_the_icon_and_writes_the_count_after_an_x()
+    public void Color_setter_colours_the_icon_and_writes_the_money_it_stands_for()
     {
         var obj = new SceneObject("icon");
         var setter = obj.AddComponent<ColorSetterUI>();
@@ -86,7 +86,7 @@ public sealed class ButtonComponentTests : IDisposable
         setter.Construct(red);
         Assert.Equal((red, ""), (setter.image.Color, setter.CountT.Value));
 
-        setter.Construct(new Color(0, 0, 1), "10");
-        Assert.Equal((new Color(0, 0, 1), "x10"), (setter.image.Color, setter.CountT.Value));
+        setter.Construct(new Color(0, 0, 1), ColorSetterUI.Paid(10));
+        Assert.Equal((new Color(0, 0, 1), "+10"), (setter.image.Color, setter.CountT.Value));
     }
 }

@@ -55,26 +55,29 @@ public sealed class SoundEffectTests
     }
 
     [Fact]
-    public void One_shots_go_to_their_channels_and_every_button_below_clicks_hidden_ones_too()
+    public void One_shots_go_to_their_channels_and_every_button_clicks_ones_made_later_too()
     {
         using var world = new TestWorld();
         var sound = new FakeSoundService();
-        var panel = new SceneObject("panel");
-        var shown = new SceneObject("shown", panel.Transform).AddComponent<Button>();
-        var page = new SceneObject("page", panel.Transform);
-        var hidden = new SceneObject("hidden", page.Transform).AddComponent<Button>();
-        page.SetActive(false);
         world.Runtime.Scenes.BeginStaging();
-        panel.AddComponent<ButtonsClickSoundEffectHandler>().Construct(sound);
+        new SceneObject("run").AddComponent<ButtonClickSound>().Construct(sound);
         var sounds = new SceneObject("sounds");
         var crack = sounds.AddComponent<BrickDestroyedSoundEffectHandler>();
         crack.Construct(sound, null!);
         var till = sounds.AddComponent<SellSoundEffectHandler>();
         till.Construct(sound);
         world.Runtime.Scenes.EndStaging();
+        world.Host.RunFrames(1);
+        var window = new SceneObject("window");
+        var first = new SceneObject("first", window.Transform).AddComponent<Button>();
+        var popup = new SceneObject("popup").AddComponent<Button>();   // made after the handler started
+        var locked = new SceneObject("locked").AddComponent<Button>();
+        locked.Interactable = false;
+        world.Host.RunFrames(1);
 
-        shown.OnClick.Invoke();
-        hidden.OnClick.Invoke();
+        first.Click();
+        popup.Click();
+        locked.Click();
         crack.Execute();
         till.Execute();
 

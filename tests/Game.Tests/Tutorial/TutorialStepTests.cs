@@ -145,6 +145,33 @@ public sealed class TutorialStepTests : IDisposable
     }
 
     [Fact]
+    public void A_drone_bought_ends_the_sale_step_since_the_drone_sells_from_then_on()
+    {
+        var remover = new SceneObject("sale zone", new Vector3(10, 0, 0)).AddComponent<BricksRemover>();
+        var step = new SceneObject("sale step").AddComponent<MoveToSaleZoneStep>();
+        step.saleZone = remover.Transform;
+        step._bricksRemover = remover;
+        step._lineRendererController = _path;
+        step.Construct(_player);
+        var finished = 0;
+        step.OnFinished += () => finished++;
+        Frames();
+        step.StartStep();
+        CargoWorld.Fill(_cargo, 1);
+        Frames();
+        Assert.True(step.IsPathShown);
+
+        var pad = new SceneObject("drone pad");
+        pad.SetActive(false);
+        pad.AddComponent<Gameplay.Drone.DroneSellPlace>().BuyDrone();
+        Assert.Equal(1, finished);
+        Assert.False(step.IsPathShown);
+        // a brick sold later is not counted again
+        remover.OnRemoveBrick.Invoke(new SceneObject("sold"));
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
     public void The_brick_step_hides_its_lines_at_the_first_drilled_out_brick()
     {
         var director = _rig.Director;

@@ -31,7 +31,7 @@ public sealed class CharacteristicPanelAdapterTests
         Assert.Equal([Characteristic.RotationSpeed], heard);
         Assert.Equal("$ 250", row.Price);
         Assert.Equal(0.5f, row.Progress);
-        Assert.Equal("8 power", row.Power);
+        Assert.Equal("+8 power", row.Power);
         Assert.False(row.CanBuy);                       // 30 left
         Assert.Same(UpgradeRowWorld.Off, row.BuyFace);
     }
@@ -85,20 +85,25 @@ public sealed class CharacteristicPanelAdapterTests
     }
 
     [Theory]
-    [InlineData(Characteristic.DroneSpeed, 0.5f, "50 power")]
-    [InlineData(Characteristic.CarSpeed, 4.4f, "440 power")]
-    [InlineData(Characteristic.CountDrills, 2f, "2 power")]
-    [InlineData(Characteristic.CarCapacity, 14f, "14 power")]
-    public void The_value_reads_as_power_with_speeds_in_hundredths(Characteristic characteristic, float value, string expected)
+    [InlineData(Characteristic.DroneSpeed, 3.0f, 3.6f, "+20 % speed")]
+    [InlineData(Characteristic.CarSpeed, 4.0f, 4.4f, "+10 % speed")]
+    [InlineData(Characteristic.CountDrills, 0f, 25f, "+25 power")]
+    [InlineData(Characteristic.RotationSpeed, 0f, 8f, "+8 power")]
+    [InlineData(Characteristic.CarCapacity, 10f, 14f, "14 bricks")]
+    [InlineData(Characteristic.DroneCapacity, 5f, 8.9f, "8 bricks")]   // no part of a brick
+    public void The_value_reads_in_the_characteristics_own_unit(Characteristic characteristic, float start, float bought, string expected)
     {
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");   // a decimal comma must not leak in
         try
         {
             using var world = new UpgradeRowWorld();
-            world.Table(characteristic, (value, 0), (value + 1, 100));
+            world.Table(characteristic, (start, 0), (bought, 100));
             world.Start();
-            Assert.Equal(expected, world.ShownRow(characteristic).Power);
+            world.Money.AddMoney(100);
+            var row = world.ShownRow(characteristic);
+            row.ClickBuy();
+            Assert.Equal(expected, row.Power);
         }
         finally
         {

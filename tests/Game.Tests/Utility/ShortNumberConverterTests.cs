@@ -33,9 +33,9 @@ public sealed class ShortNumberConverterTests
         Assert.Equal(expected, In("", value));
 
     [Theory]
-    [InlineData("de-DE", 1500f, "1,5K")]
-    [InlineData("fr-FR", 12345f, "12,35K")]
+    [InlineData("de-DE", 1500f, "1.5K")]
+    [InlineData("fr-FR", 12345f, "12.35K")]
     [InlineData("en-GB", 1500f, "1.5K")]
-    public void Uses_the_players_decimal_separator(string culture, float value, string expected) =>
+    public void Reads_the_same_whatever_the_machines_number_format(string culture, float value, string expected) =>
         Assert.Equal(expected, In(culture, value));
 }

@@ -24,7 +24,7 @@ public sealed class AnalyticsModule : IEngineModule
         if (runtime.Options.DataDirectory is { } dir) FilePath = Path.Combine(dir, FileName);
     }
 
-    public static AnalyticsModule Of(EngineRuntime runtime) => runtime.GetModule(() => new AnalyticsModule(runtime));
+    public static AnalyticsModule Of(EngineRuntime runtime) => runtime.GetModule(static r => new AnalyticsModule(r));
 
     public DependencyStatus ConfiguredStatus { get; }
     public string? FilePath { get; }

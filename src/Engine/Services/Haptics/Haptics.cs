@@ -1,7 +1,8 @@
 namespace Engine.Services.Haptics;
 
 /// <summary>
-/// Vibration of the device. A desktop has no motor, so a vibration is only logged. The on/off switch persists in
+/// Vibration of the device. A desktop has no motor, so a vibration is only counted (<see cref="HapticsModule"/>;
+/// not logged: a pop per sold brick would fill the log). The on/off switch persists in
 /// the preference store under <see cref="VibrationKey"/> (1 = on, 0 = off, on when absent); muted, nothing happens.
 /// </summary>
 public static class Haptics
@@ -26,6 +27,5 @@ public static class Haptics
     {
         if (Muted) return;
         HapticsModule.Of(EngineRuntime.Current).Add(type);
-        Log.Info($"Haptics: {type}");
     }
 }

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Core.Component;
 
-/// <summary>A small coloured counter icon: the image takes the colour, the label reads "x" and the count.</summary>
+/// <summary>A small coloured counter icon: the image takes the colour, the label reads the money it stands for.</summary>
 public sealed class ColorSetterUI : Engine.Component
 {
     public Text CountT = null!;
@@ -14,6 +14,9 @@ public sealed class ColorSetterUI : Engine.Component
     public void Construct(Color color, string displayText)
     {
         Construct(color);
-        CountT.Value = "x" + displayText;
+        CountT.Value = displayText;
     }
+
+    /// <summary>The label for money paid: "+20".</summary>
+    public static string Paid(int money) => "+" + money.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Core.Utility;
 
-/// <summary>Shortens large amounts for prize texts: 1500 → "1.5K", 2000000 → "2M", in the player's own number format.</summary>
+/// <summary>Shortens large amounts for prize texts: 1500 → "1.5K", 2000000 → "2M", the same on every machine.</summary>
 public static class ShortNumberConverter
 {
     public static readonly string[] FormatName =
@@ -20,6 +20,6 @@ public static class ShortNumberConverter
             num /= 1000f;
             i++;
         }
-        return num.ToString("#.##", CultureInfo.CurrentCulture) + FormatName[i];
+        return num.ToString("#.##", CultureInfo.InvariantCulture) + FormatName[i];
     }
 }

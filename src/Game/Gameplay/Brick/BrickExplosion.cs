@@ -10,7 +10,9 @@ namespace Gameplay.Brick;
 
 /// <summary>
 /// A group of bricks that breaks apart all at once: drilling out one of its explosion bricks turns every brick
-/// of the group into a loose collectable piece, thrown with a fixed force each.
+/// of the group into a loose collectable piece, thrown with a fixed force each. The columns the group stood in
+/// come down with it (what stood on the group falls as a released column does, and counts as drilled out) and
+/// the bricks the group hid come into view.
 /// </summary>
 public sealed class BrickExplosion : Engine.Component
 {
@@ -31,6 +33,9 @@ public sealed class BrickExplosion : Engine.Component
     public void Construct(IRoutineRunner routineRunner) => _routineRunner = routineRunner;
 
     public bool HasExploded => _executeFinish;
+
+    /// <summary>How many columns the explosion brought down (each counts as one drilled out); 0 before it went off.</summary>
+    public int ColumnsBroughtDown { get; private set; }
 
     protected override void Start()
     {
@@ -53,8 +58,26 @@ public sealed class BrickExplosion : Engine.Component
     {
         if (_executeFinish) return;
         _executeFinish = true;
+        BringDownColumns();
         if (_routineRunner is not null) _routineRunner.StartRoutine(SpawnExplosionEffect());
         else StartRoutine(SpawnExplosionEffect());
+    }
+
+    /// <summary>Releases what stood on the group in its columns, and shows the bricks around the group.</summary>
+    private void BringDownColumns()
+    {
+        var columns = new HashSet<BrickShapeSegment>();
+        var standing = new List<Brick>();
+        foreach (var brick in bricks)
+        {
+            if (!brick.IsAlive()) continue;
+            Gameplay.Drill.MakeNeighborsVisible.Execute(brick.SceneObject.GetComponent<Neighbors<Brick>>());
+            if (brick.ShapeSegment is not { } column || !columns.Add(column)) continue;
+            foreach (var above in column.m_bricks)
+                if (above.IsAlive() && above.HP > 0 && Array.IndexOf(bricks, above) < 0) standing.Add(above);
+        }
+        ColumnsBroughtDown = Math.Max(1, columns.Count);
+        Gameplay.Drill.Drilling.ReleaseBricks(standing);
     }
 
     private IEnumerator SpawnExplosionEffect()

@@ -15,6 +15,8 @@ public abstract class BaseBricksContainer : Component
 
     protected int max_volume;
     protected int m_count;
+    private int _baseVolume;
+    private int _bonusVolume;
 
     public abstract event Action<SceneObject>? OnAdded;
     public abstract event Action? OnChangeCount;
@@ -37,10 +39,29 @@ public abstract class BaseBricksContainer : Component
 
     public bool IsFull() => m_count >= max_volume;
 
-    /// <summary>Changes the maximum only: pieces above it stay where they are.</summary>
+    /// <summary>The maximum without the bonus of running boosters (what the bought levels give).</summary>
+    public int BaseVolume => _baseVolume;
+
+    /// <summary>
+    /// Sets the maximum the container has of its own; a booster's bonus stays on top of it. Changes the maximum
+    /// only: pieces above it stay where they are.
+    /// </summary>
     public void SetMaxVolume(int maxVolume)
     {
-        max_volume = maxVolume;
+        _baseVolume = maxVolume;
+        ApplyVolume();
+    }
+
+    /// <summary>Adds (or, negative, takes back) a timed bonus on top of the container's own maximum.</summary>
+    public void AddBonusVolume(int extra)
+    {
+        _bonusVolume = Math.Max(0, _bonusVolume + extra);
+        ApplyVolume();
+    }
+
+    private void ApplyVolume()
+    {
+        max_volume = _baseVolume + _bonusVolume;
         OnChangeMaxVolume?.Invoke();
     }
 }

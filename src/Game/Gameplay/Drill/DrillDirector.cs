@@ -215,8 +215,15 @@ public sealed class DrillDirector : Engine.Component
 
     private void ProcessOnOnFinishDrilling(Drilling process, Brick brick)
     {
-        OnDrillFinish?.Invoke();
-        OnDrillFinishEditorEvent.Invoke();
+        // an explosion brings down every column its group stood in, and each counts
+        var columns = brick.info.type == BrickType.Explosion && brick.Transform.Parent?.SceneObject.GetComponent<BrickExplosion>() is { } explosion
+            ? Math.Max(1, explosion.ColumnsBroughtDown)
+            : 1;
+        for (var i = 0; i < columns; i++)
+        {
+            OnDrillFinish?.Invoke();
+            OnDrillFinishEditorEvent.Invoke();
+        }
         OnBrickDrilledOut?.Invoke(process.Drill, brick);
 
         var fragments = FragmentsBrickEffectSystem.Instance;

@@ -90,7 +90,13 @@ public sealed class Drilling
         var bricks = new List<Brick>(column.Length);
         foreach (var b in column)
             if (b.IsAlive()) bricks.Add(b);
+        ReleaseBricks(bricks);
+    }
 
+    /// <summary>Lets the given standing bricks of a column fall as a released column does.</summary>
+    public static void ReleaseBricks(List<Brick> bricks)
+    {
+        if (bricks.Count == 0) return;
         var damagedLayer = PhysicsLayers.NameToLayer(DamagedBrickLayerName);
         foreach (var b in bricks)
         {

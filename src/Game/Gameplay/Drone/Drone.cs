@@ -18,8 +18,6 @@ namespace Gameplay.Drone;
 /// </summary>
 public sealed class Drone : Component
 {
-    public const int MultiplierBrickCountEffect = 10;
-
     /// <summary>The drone's own cargo, hanging below it.</summary>
     public BricksContainer сontainer = null!;
     /// <summary>The working look every renderer gets when a delivery starts.</summary>
@@ -73,7 +71,7 @@ public sealed class Drone : Component
     public void SetAddMoneyToBrick(int addedMoney)
     {
         _bricksCollectDroneMoneyReceiver.SetAddMoney(addedMoney);
-        _droneContainerEffectUI?.SetRemoveBrickCount(addedMoney * MultiplierBrickCountEffect);
+        _droneContainerEffectUI?.SetMoneyPerBrick(addedMoney);
     }
 
     /// <summary>Working look: the shared working material everywhere and the propellers spinning.</summary>
@@ -93,11 +91,14 @@ public sealed class Drone : Component
 
     public BricksContainer GetContainer() => сontainer;
 
-    /// <summary>Takes every brick the harvester holds now, pack by pack, unless the harvester leaves first.</summary>
+    /// <summary>
+    /// Takes the bricks the harvester holds now, up to the drone's own capacity, pack by pack, unless the harvester
+    /// leaves first; the sell place sends the next drone for the rest.
+    /// </summary>
     public IEnumerator FillContainer(BricksContainer playerContainer)
     {
         _playerContainer = playerContainer;
-        var remaining = playerContainer.Volume;
+        var remaining = Math.Min(playerContainer.Volume, Math.Max(0, сontainer.GetAvailableFillCount));
         var pack = countInPack;
         while (true)
         {

@@ -50,6 +50,8 @@ public sealed class DroneSellPlace : Component
     public const float Clearance = 0.8f;
 
     public bool IsBuyDrone;
+    /// <summary>The harvester drove onto the pad with nothing on its rack (the pad tells the player why nothing happens).</summary>
+    public readonly WiredEvent OnEmptyCargo = new();
 
     private IWindowService _windowService = null!;
     private IGameFactory _gameFactory = null!;
@@ -109,8 +111,10 @@ public sealed class DroneSellPlace : Component
     {
         if (args.Other.SceneObject.GetComponent<BricksCollector.BricksCollector>() is null) return;
         _isPlayerStayZone = true;
+        var cargo = args.Other.SceneObject.GetComponentInChildren<BricksContainer>();
+        if (cargo is not null && cargo.Volume <= 0) OnEmptyCargo.Invoke();
         if (!isAvailable) return;
-        playerContainer = args.Other.SceneObject.GetComponentInChildren<BricksContainer>();
+        playerContainer = cargo;
         if (playerContainer is null || playerContainer.Volume <= 0) return;
         if (IsBuyDrone) ActivateFillDrone();
         else _windowService.Open(WindowsId.BuyDrone, [this]);

@@ -14,6 +14,9 @@ public sealed class BothInput : Engine.Component, IVehicleInput
     private const float ZeroSquared = 1e-10f;
 
     public Joystick? m_joystick;
+
+    /// <summary>The scene's stick input; when set, the stick is read through it.</summary>
+    public JoystickInput? m_joystickInput;
     public InputType inputType = InputType.Joystick;
 
     public bool Jump => InputFacade.GetButton("Jump");
@@ -23,9 +26,8 @@ public sealed class BothInput : Engine.Component, IVehicleInput
     {
         get
         {
-            var stick = m_joystick is { } j ? j.Direction : Vector2.Zero;
-            if (stick.LengthSquared() < ZeroSquared) stick = InputFacade.System.Gamepad.LeftStick;
-            var joystick = new Vector3(stick.X, 0, stick.Y);
+            var joystick = m_joystickInput?.MoveDirection ?? Flat(m_joystick is { } j ? j.Direction : Vector2.Zero);
+            if (joystick.LengthSquared() < ZeroSquared) joystick = Flat(InputFacade.System.Gamepad.LeftStick);
             var keyboard = new Vector3(InputFacade.GetAxisRaw("Horizontal"), 0, InputFacade.GetAxisRaw("Vertical"));
             if (keyboard.LengthSquared() < ZeroSquared)
             {
@@ -40,4 +42,6 @@ public sealed class BothInput : Engine.Component, IVehicleInput
             return inputType == InputType.Joystick ? joystick : keyboard;
         }
     }
+
+    private static Vector3 Flat(Vector2 stick) => new(stick.X, 0, stick.Y);
 }

@@ -21,6 +21,8 @@ public sealed class ChestRewardController : Component
 
     /// <summary>Raised when a chest has paid out.</summary>
     public event Action? OnChestOpened;
+    /// <summary>Raised when the player asks to open a chest (its ad starts).</summary>
+    public event Action? OnChestRequested;
 
     [Inject]
     public void Construct(IAdsService adsService) => _adsService = adsService;
@@ -60,6 +62,7 @@ public sealed class ChestRewardController : Component
         if (_waitingForAd) return;
         rewardChestPopup.Hide();
         _waitingForAd = true;
+        OnChestRequested?.Invoke();
         _adsService.OnRewardedComplete += OnRewardedComplete;
         _adsService.ShowAd(AdType.Rewarded);
     }

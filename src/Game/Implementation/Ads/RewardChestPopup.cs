@@ -47,6 +47,7 @@ public sealed class RewardChestPopup : Component
     {
         _moneyEffectHandler ??= Runtime.Scenes.FindObjectOfType<MoneyEffectHandler>();
         UpdatePrize();
+        Log.Info($"A money chest of {_prizeReward} is on offer.");
         SceneObject.SetActive(true);
         StopRoutine(_popupRoutine);
         _popupRoutine = StartRoutine(Countdown());

@@ -12,7 +12,10 @@ namespace Implementation.Booster;
 /// <summary>Counts the seconds of the booster started last down on screen, then closes its panel.</summary>
 public sealed class BoosterTimerView : Engine.Component
 {
-    public const string Format = "00:{0:d}";
+    /// <summary>Minutes and seconds, both with two digits: "00:09", "01:30".</summary>
+    public static string Clock(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+
     /// <summary>Seconds the closing animation gets before the panel is hidden.</summary>
     public const float CloseSeconds = 2f;
     public static readonly int Close = Animator.StringToHash("Close");
@@ -65,7 +68,7 @@ public sealed class BoosterTimerView : Engine.Component
     {
         while (seconds > 0)
         {
-            SetText(string.Format(CultureInfo.InvariantCulture, Format, seconds));
+            SetText(Clock(seconds));
             yield return new WaitForSecondsRealtime(1f);
             seconds--;
         }

@@ -30,16 +30,17 @@ public sealed class AspectFraming : Engine.Component
 
     private static float Tallness(float aspect) => MathEx.Clamp01((WideAspect - aspect) / (WideAspect - TallAspect));
 
-    public static float FieldOfViewFor(float aspect) => WideFieldOfView + (TallFieldOfView - WideFieldOfView) * Tallness(aspect);
+    public static float FieldOfViewFor(float aspect, float wideFieldOfView = WideFieldOfView) =>
+        wideFieldOfView + (TallFieldOfView - wideFieldOfView) * Tallness(aspect);
 
     /// <summary>How much further back the camera sits than in the wide window to show the wanted ground width.</summary>
-    public static float DistanceScaleFor(float aspect)
+    public static float DistanceScaleFor(float aspect, float wideFieldOfView = WideFieldOfView, float tallWidthShare = TallWidthShare)
     {
         var t = Tallness(aspect);
         if (t <= 0f) return 1f;
-        var widthShare = 1f + (TallWidthShare - 1f) * t;
-        var wide = HalfWidthPerDistance(WideFieldOfView, WideAspect);
-        var here = HalfWidthPerDistance(FieldOfViewFor(aspect), aspect);
+        var widthShare = 1f + (tallWidthShare - 1f) * t;
+        var wide = HalfWidthPerDistance(wideFieldOfView, WideAspect);
+        var here = HalfWidthPerDistance(FieldOfViewFor(aspect, wideFieldOfView), aspect);
         return MathF.Max(1f, widthShare * wide / here);
     }
 

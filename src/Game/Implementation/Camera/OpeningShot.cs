@@ -19,7 +19,9 @@ public sealed class OpeningShot : Engine.Component
     /// <summary>What the shot must show besides the harvester (the sculptures).</summary>
     public Bounds frame;
     /// <summary>The free part of the screen, in 0..1 from the bottom-left: left, bottom, right, top.</summary>
-    public Vector4 freeArea = new(0.04f, 0.16f, 0.96f, 0.74f);
+    public Vector4 freeArea = new(0.04f, 0.14f, 0.96f, 0.74f);
+    /// <summary>The part of the screen the HUD leaves free, followed while the shot holds (else <see cref="freeArea"/>).</summary>
+    public Engine.UI.UiRect? hudFreeArea;
     public float pitch = 48f;
     public float hold = 1.5f;
     public float settle = 1.4f;
@@ -33,6 +35,9 @@ public sealed class OpeningShot : Engine.Component
     private IPlayerProvider? _playerProvider;
     private Vector3 _widePosition;
     private Quaternion _wideRotation;
+    private Vector3 _harvester;
+    /// <summary>Where the harvester may be: anywhere on screen away from the edges (it may stand under a hint).</summary>
+    private static readonly Vector4 WholeScreen = new(0.04f, 0.08f, 0.96f, 0.96f);
     private float _elapsed;
     private bool _placed;
 
@@ -44,12 +49,23 @@ public sealed class OpeningShot : Engine.Component
     protected override void Start()
     {
         follow.Enabled = false;
-        var bounds = frame;
-        if (_playerProvider is not null) bounds.Encapsulate(_playerProvider.GetPlayer().Transform.Position + Vector3.UnitY);
-        camera.FieldOfView = AspectFraming.FieldOfViewFor(camera.Aspect);
-        (_widePosition, _wideRotation) = Fit(bounds);
-        Transform.SetPositionAndRotation(_widePosition, _wideRotation);
+        _harvester = _playerProvider is not null ? _playerProvider.GetPlayer().Transform.Position + Vector3.UnitY : frame.Center;
+        Frame();
         _placed = true;
+    }
+
+    /// <summary>Places the camera on the wide view for the screen as it is now (the HUD lays itself out in its first frames).</summary>
+    private void Frame()
+    {
+        if (hudFreeArea is not null && camera.PixelWidth > 0 && camera.PixelHeight > 0)
+        {
+            var r = hudFreeArea.ScreenRect;
+            if (r.Width > 1 && r.Height > 1)
+                freeArea = new Vector4(r.X / camera.PixelWidth, r.Y / camera.PixelHeight, r.XMax / camera.PixelWidth, r.YMax / camera.PixelHeight);
+        }
+        camera.FieldOfView = AspectFraming.FieldOfViewFor(camera.Aspect);
+        (_widePosition, _wideRotation) = Fit(frame);
+        Transform.SetPositionAndRotation(_widePosition, _wideRotation);
     }
 
     protected override void LateUpdate()
@@ -61,7 +77,11 @@ public sealed class OpeningShot : Engine.Component
             return;
         }
         _elapsed += Time.UnscaledDeltaTime;
-        if (_elapsed < hold) return;
+        if (_elapsed < hold)
+        {
+            Frame();
+            return;
+        }
         var t = MathEx.Clamp01((_elapsed - hold) / settle);
         var eased = t * t * (3f - 2f * t);
         Transform.SetPositionAndRotation(
@@ -88,7 +108,10 @@ public sealed class OpeningShot : Engine.Component
         return false;
     }
 
-    /// <summary>The nearest camera place at <see cref="pitch"/> from which every corner of the box falls inside the free area.</summary>
+    /// <summary>
+    /// The nearest camera place at <see cref="pitch"/> from which every corner of the box falls inside the free
+    /// area and the harvester is on screen.
+    /// </summary>
     private (Vector3, Quaternion) Fit(Bounds box)
     {
         var rotation = Rotations.Euler(pitch, follow.Yaw, 0);
@@ -108,7 +131,7 @@ public sealed class OpeningShot : Engine.Component
         {
             var mid = (near + far) * 0.5f;
             Transform.Position = PlaceAt(mid);
-            if (AllInside(box)) far = mid;
+            if (AllInside(box) && Inside(camera.WorldToViewportPoint(_harvester), WholeScreen)) far = mid;
             else near = mid;
         }
         return (PlaceAt(far), rotation);
@@ -121,9 +144,11 @@ public sealed class OpeningShot : Engine.Component
         for (var i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var v = camera.WorldToViewportPoint(corner);
-            if (v.Z <= camera.NearClipPlane || v.X < freeArea.X || v.X > freeArea.Z || v.Y < freeArea.Y || v.Y > freeArea.W) return false;
+            if (!Inside(camera.WorldToViewportPoint(corner), freeArea)) return false;
         }
         return true;
     }
+
+    private bool Inside(Vector3 v, Vector4 area) =>
+        v.Z > camera.NearClipPlane && v.X >= area.X && v.X <= area.Z && v.Y >= area.Y && v.Y <= area.W;
 }

@@ -11,8 +11,8 @@ using Gameplay.BricksCollector;
 namespace Implementation.View;
 
 /// <summary>
-/// Shows a coloured brick counter over the drone for every other brick that enters its cargo, reading ten times
-/// the money the brick paid.
+/// Shows a coloured brick counter over the drone for every other brick that enters its cargo, reading the money
+/// the bricks since the last counter paid.
 /// </summary>
 public sealed class MoveToDroneContainerEffectUI : Component
 {
@@ -26,14 +26,15 @@ public sealed class MoveToDroneContainerEffectUI : Component
     private Engine.Rendering.Camera? _camera;
     private int _curSkip;
     private IUIFactory _uiFactory = null!;
-    private int _displayRemoveBrickCount = 10;
+    private int _moneyPerBrick = 10;
+    private int _paidSinceCounter;
 
-    public int DisplayRemoveBrickCount => _displayRemoveBrickCount;
+    public int MoneyPerBrick => _moneyPerBrick;
 
     [Inject]
     public void Construct(IUIFactory uiFactory) => _uiFactory = uiFactory;
 
-    public void SetRemoveBrickCount(int count) => _displayRemoveBrickCount = count;
+    public void SetMoneyPerBrick(int money) => _moneyPerBrick = money;
 
     public void UpdateSkip()
     {
@@ -48,6 +49,7 @@ public sealed class MoveToDroneContainerEffectUI : Component
 
     private void OnAdded(SceneObject brick)
     {
+        _paidSinceCounter += _moneyPerBrick;
         _curSkip--;
         if (_curSkip > 0) return;
         UpdateSkip();
@@ -68,6 +70,7 @@ public sealed class MoveToDroneContainerEffectUI : Component
             UiRect.Of(effect).Position = new Vector2(screen.X, screen.Y);
         }
         var color = brick.GetComponentInChildren<Gameplay.Brick.Brick>(includeInactive: true)?.info.color ?? Color.White;
-        effect.GetComponent<ColorSetterUI>()?.Construct(color, _displayRemoveBrickCount.ToString(CultureInfo.InvariantCulture));
+        effect.GetComponent<ColorSetterUI>()?.Construct(color, ColorSetterUI.Paid(_paidSinceCounter));
+        _paidSinceCounter = 0;
     }
 }

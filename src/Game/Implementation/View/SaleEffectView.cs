@@ -9,11 +9,12 @@ using Gameplay.Money;
 
 namespace Implementation.View;
 
-/// <summary>Shows a coloured brick counter where the bricks remover sells a brick, for every other sale.</summary>
+/// <summary>
+/// Shows a coloured brick counter where the bricks remover sells a brick, for every other sale: it reads the money
+/// the sales since the last counter paid.
+/// </summary>
 public sealed class SaleEffectView : Component
 {
-    public const int MultiplierBrickCountEffect = 10;
-
     public Transform EffectParent = null!;
     public ObjectTemplate BrickEffectUI = null!;
     public BricksRemover bricksRemover = null!;
@@ -22,7 +23,7 @@ public sealed class SaleEffectView : Component
     private Engine.Rendering.Camera? _camera;
     private int _curSkip;
     private BricksRemoverMoneyReceiver? _bricksRemoverMoneyReceiver;
-    private int _displayRemoveBrickCount = 10;
+    private int _paidSinceCounter;
 
     public void UpdateSkip()
     {
@@ -33,8 +34,6 @@ public sealed class SaleEffectView : Component
     {
         _camera = Engine.Rendering.Camera.Main;
         _bricksRemoverMoneyReceiver = GetComponent<BricksRemoverMoneyReceiver>();
-        if (_bricksRemoverMoneyReceiver is not null)
-            _displayRemoveBrickCount = _bricksRemoverMoneyReceiver.GetAddMoneyBrick() * MultiplierBrickCountEffect;
         bricksRemover.OnRemoveBrick.AddListener(OnRemoveBrick);
     }
 
@@ -45,6 +44,7 @@ public sealed class SaleEffectView : Component
 
     private void OnRemoveBrick(SceneObject brick)
     {
+        _paidSinceCounter += _bricksRemoverMoneyReceiver?.GetAddMoneyBrick() ?? 0;
         _curSkip--;
         if (_curSkip > 0) return;
         UpdateSkip();
@@ -56,6 +56,7 @@ public sealed class SaleEffectView : Component
             UiRect.Of(effect).Position = new Vector2(screen.X, screen.Y);
         }
         var color = brick.GetComponentInChildren<Gameplay.Brick.Brick>(includeInactive: true)?.info.color ?? Color.White;
-        effect.GetComponent<ColorSetterUI>()?.Construct(color, _displayRemoveBrickCount.ToString(CultureInfo.InvariantCulture));
+        effect.GetComponent<ColorSetterUI>()?.Construct(color, ColorSetterUI.Paid(_paidSinceCounter));
+        _paidSinceCounter = 0;
     }
 }

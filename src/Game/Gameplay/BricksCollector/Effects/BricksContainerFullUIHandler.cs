@@ -37,6 +37,7 @@ public sealed class BricksContainerFullUIHandler : Component
     private readonly List<Effect> _effects = new();
     private Material? newMat;
     private bool _isPathEnable;
+    private bool _loggedNoPath;
     private bool _isEffectVisible;
     private bool _visiblePathSell = true;
     private Vector3 _destPos;
@@ -64,11 +65,14 @@ public sealed class BricksContainerFullUIHandler : Component
             if (_points.Length != _corners.Count) _points = new Vector3[_corners.Count];
             for (var i = 0; i < _corners.Count; i++) _points[i] = _corners[i] with { Y = 0f };
             _lineRendererController.SetPositions(_points, drawLayer);
+            _loggedNoPath = false;
         }
         else
         {
             _lineRendererController.Release();
-            Log.Info(NoPathMessage);
+            // once per loss of the way (a new warning starts afresh), not once per frame
+            if (!_loggedNoPath) Log.Info(NoPathMessage);
+            _loggedNoPath = true;
         }
     }
 
@@ -128,6 +132,7 @@ public sealed class BricksContainerFullUIHandler : Component
     {
         if (NavigationMesh.Of(Runtime).SamplePosition(saleZone.Position, SaleZoneSearchDistance, out var nearest)) _destPos = nearest;
         _isPathEnable = true;
+        _loggedNoPath = false;
     }
 
     private void EnableTextEffect()

@@ -18,6 +18,9 @@ public sealed class DrillingFeedback : Engine.Component
     /// <summary>Dust particles per second per working drill.</summary>
     public float dustRate = 70f;
 
+    /// <summary>How the dust at a worn brick and the puff of a drilled-out one look (the game's particle data).</summary>
+    public ParticlePreset? dustPreset, puffPreset;
+
     /// <summary>Particles in the puff of a drilled-out brick.</summary>
     public int burstCount = 18;
 
@@ -91,13 +94,8 @@ public sealed class DrillingFeedback : Engine.Component
     {
         var dust = NewEmitter($"drill_dust_{_dust.Count}");
         dust.Looping = true;
+        dustPreset?.ApplyTo(dust);
         dust.RateOverTime = dustRate;
-        dust.StartLifetime = new ParticleRange(0.4f, 0.9f);
-        dust.StartSpeed = new ParticleRange(2f, 4.5f);
-        dust.StartSize = new ParticleRange(0.16f, 0.32f);
-        dust.SpreadAngle = 75f;
-        dust.GravityModifier = 1.3f;
-        dust.EndSizeMultiplier = 0.4f;
         _dust[drill] = dust;
         return dust;
     }
@@ -106,13 +104,7 @@ public sealed class DrillingFeedback : Engine.Component
     {
         var burst = NewEmitter("drilled_out_puff");
         burst.RateOverTime = 0f;
-        burst.StartLifetime = new ParticleRange(0.4f, 0.9f);
-        burst.StartSpeed = new ParticleRange(1f, 3f);
-        burst.StartSize = new ParticleRange(0.12f, 0.28f);
-        burst.SpreadAngle = 90f;
-        burst.ShapeRadius = 0.4f;
-        burst.GravityModifier = 0.6f;
-        burst.EndSizeMultiplier = 1.6f;
+        puffPreset?.ApplyTo(burst);
         burst.Play();
         return burst;
     }
@@ -123,7 +115,6 @@ public sealed class DrillingFeedback : Engine.Component
         var ps = obj.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Stop();
-        ps.MaxParticles = 256;
         return ps;
     }
 }

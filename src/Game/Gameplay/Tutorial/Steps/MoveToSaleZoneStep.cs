@@ -1,17 +1,22 @@
 using Engine;
 using Engine.Injection;
 using Gameplay.BricksCollector;
+using Gameplay.Drone;
 using Implementation.Player;
 
 namespace Gameplay.Tutorial.Steps;
 
-/// <summary>Once the first brick is in the cargo, shows the way to the sale zone until a brick is sold there.</summary>
+/// <summary>
+/// Once the first brick is in the cargo, shows the way to the sale zone until a brick is sold there, or until a
+/// drone is bought: from then on the drone takes the bricks to the sale zone, and the step would never end.
+/// </summary>
 public sealed class MoveToSaleZoneStep : PathStep
 {
     public Transform saleZone = null!;
     public BricksRemover _bricksRemover = null!;
 
     private BricksContainer? _container;
+    private Subscription? _drone;
 
     [Inject]
     public void Construct(IPlayerProvider playerProvider) => _playerProvider = playerProvider;
@@ -21,6 +26,7 @@ public sealed class MoveToSaleZoneStep : PathStep
         var player = _playerProvider.GetPlayer();
         FollowPlayer();
         _container = player.GetComponentInChildren<BricksContainer>();
+        _drone = Listen(() => DroneSellPlace.OnBuyDrone += OnDroneBought, () => DroneSellPlace.OnBuyDrone -= OnDroneBought);
         if (_container is null) OnFirstCargo();
         else _container.OnChangeCount += OnFirstCargo;
     }
@@ -32,10 +38,16 @@ public sealed class MoveToSaleZoneStep : PathStep
         _bricksRemover.OnRemoveBrick.AddListener(OnRemoveBrick);
     }
 
-    private void OnRemoveBrick(SceneObject brick)
+    private void OnRemoveBrick(SceneObject brick) => Finish();
+
+    private void OnDroneBought() => Finish();
+
+    public override void Finish()
     {
+        if (_container.IsAlive()) _container!.OnChangeCount -= OnFirstCargo;
         _bricksRemover.OnRemoveBrick.RemoveListener(OnRemoveBrick);
-        Finish();
+        _drone?.Dispose();
+        base.Finish();
     }
 
     protected override void OnDestroy()

@@ -16,7 +16,6 @@ namespace Gameplay.Upgrade.Panels;
 public sealed class CharacteristicPanelAdapter : Engine.Component
 {
     public const string PriceFormat = "$ {0}";
-    public const string PowerFormat = "{0} power";
     /// <summary>Levels are counted from 1 for the player; level 0 of the table is "LV 1".</summary>
     public const string LevelFormat = "LV {0}";
 
@@ -102,9 +101,8 @@ public sealed class CharacteristicPanelAdapter : Engine.Component
         var view = _upgradeCharacteristicPanel;
         UpdateButtons(withTexts: true);
 
-        var value = _currentLevelData?.Value ?? 0f;
-        if (characteristic is Characteristic.DroneSpeed or Characteristic.CarSpeed) value *= 100f;
-        view.SetProgressText(string.Format(PowerFormat, value));
+        var rows = upgradeData.uppgradeLevel;
+        view.SetProgressText(CharacteristicText.For(characteristic, _currentLevelData?.Value ?? 0f, rows.Length > 0 ? rows[0].Value : 0f));
 
         view.SetLevelText(string.Format(LevelFormat, _currentLevel + 1));
         var steps = upgradeData.uppgradeLevel.Length - 1;

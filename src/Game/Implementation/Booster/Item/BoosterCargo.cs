@@ -3,7 +3,10 @@ using Gameplay.BricksCollector;
 
 namespace Implementation.Booster.Item;
 
-/// <summary>Triples the harvester's cargo capacity while active.</summary>
+/// <summary>
+/// Triples the harvester's cargo capacity while active. Its extra is a bonus kept apart from the bought capacity,
+/// so a capacity bought meanwhile stays whole and the end takes back only what the booster added.
+/// </summary>
 public sealed class BoosterCargo : BaseBooster
 {
     private BaseBricksContainer? _bricksContainer;
@@ -20,18 +23,19 @@ public sealed class BoosterCargo : BaseBooster
         _bricksContainer = _playerProvider.GetPlayer().GetComponentInChildren<BaseBricksContainer>()
                            ?? throw new InvalidOperationException("The harvester has no cargo container.");
         Log.Info("BoosterCargo Use");
-        _addedVolume = _bricksContainer.MaxVolume * 2;
-        _bricksContainer.SetMaxVolume(_bricksContainer.MaxVolume * 3);
+        _addedVolume = _bricksContainer.BaseVolume * 2;
+        _bricksContainer.AddBonusVolume(_addedVolume);
         StartCountdown();
     }
 
-    public override void ReUse() => _bricksContainer?.SetMaxVolume(_bricksContainer.MaxVolume + _addedVolume);
+    // the bonus sits apart from the bought capacity, so a purchase never wipes it
+    public override void ReUse() { }
 
     public override void Cancel()
     {
         if (IsEnded) return;
         Log.Info("BoosterCargo Cancel");
-        _bricksContainer?.SetMaxVolume(_bricksContainer.MaxVolume - _addedVolume);
+        _bricksContainer?.AddBonusVolume(-_addedVolume);
         base.Cancel();
     }
 }

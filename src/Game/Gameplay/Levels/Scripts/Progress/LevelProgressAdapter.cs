@@ -14,6 +14,12 @@ public sealed class LevelProgressAdapter : Engine.Component
     {
         Listen(_levelProgress, s => s.OnChangeProgressLevel += OnProgress, s => s.OnChangeProgressLevel -= OnProgress);
         Listen(_levelProgress, s => s.OnChangeStageProgressLevel += OnStage, s => s.OnChangeStageProgressLevel -= OnStage);
+        Listen(_levelProgress, s => s.OnStageRestored += OnRestored, s => s.OnStageRestored -= OnRestored);
+    }
+
+    private void OnRestored(int stage)
+    {
+        for (var i = 0; i < stage; i++) levelProgressView.EnableStar();
     }
 
     private void OnProgress(float progress) => levelProgressView.SetProgress(progress);
