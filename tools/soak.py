@@ -71,6 +71,8 @@ def main():
     print(f"RSS at ~{frame_at(at_1m[0]):,} frames: {at_1m[1]:.1f} MB")
     print(f"RSS at ~{frame_at(last[0]):,} frames: {last[1]:.1f} MB (peak {peak:.1f} MB)")
     print(f"difference: {last[1] - at_1m[1]:+.1f} MB; errors {len(rep['errors'])}, exceptions {len(rep['exceptions'])}")
+    if "managedMb" in rep:
+        print(f"at the end: RSS {rep['rssMb']} MB, live managed heap after a full collection {rep['managedMb']} MB")
     for t, r in samples[:: max(1, len(samples) // 12)]:
         print(f"  {frame_at(t):>10,} frames  {r:7.1f} MB")
 

@@ -19,6 +19,9 @@ public static class RunReport
             ["prefs"] = runtime.Preferences.Keys.OrderBy(k => k, StringComparer.Ordinal).ToDictionary(k => k, k => Reportable(runtime.Preferences.GetRaw(k))),
             ["errors"] = runtime.Logger.Errors.ToList(),
             ["errorCount"] = runtime.Logger.ErrorCount,
+            // memory at the end of the run: what the process holds, and the live managed heap after a full collection
+            ["rssMb"] = Math.Round(Environment.WorkingSet / 1048576.0, 1),
+            ["managedMb"] = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1),
             ["exceptions"] = runtime.Exceptions.ToList(),
             ["frameMs"] = Stats(timings.Total),
             ["simulationMs"] = Stats(timings.Simulation),

@@ -99,7 +99,7 @@ public static class LevelJuice
 
         var dim = WindowLook.Dimmer(root);
         var panel = Ui.CreatePanel("SettingsPanel", root, WindowLook.Panel);
-        panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 560));
+        panel.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(640, 640));
         panel.SceneObject.AddComponent<CanvasGroup>();
         var animator = panel.SceneObject.AddComponent<Animator>();
         animator.Controller = PopupAnimation.Controller();

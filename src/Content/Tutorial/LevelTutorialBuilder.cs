@@ -25,6 +25,7 @@ public static class LevelTutorialBuilder
     public const string DrillText = "DRIVE INTO THE BRICKS TO DRILL THEM";
     public const string SellText = "SELL YOUR BRICKS ON THE BLUE PAD";
     public const string UpgradeText = "BUY AN UPGRADE ON THE ORANGE PAD";
+    public const string EarnText = "SELL MORE TO AFFORD AN UPGRADE";
     private static readonly Color GuideColor = new(1f, 0.95f, 0.55f, 0.95f);
 
     public static LevelTutorialManager Build(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells, Transform hudCanvas, DrillDirector drillDirector,
@@ -60,6 +61,7 @@ public static class LevelTutorialBuilder
             toUpgrade.upgradeZone = upgradeZone;
             toUpgrade._lineRendererController = path;
             toUpgrade.banner = Banner(banners, "UpgradeBanner", UpgradeText);
+            toUpgrade.waitingBanner = Banner(banners, "EarnBanner", EarnText);
             steps.Add(toUpgrade);
         }
 

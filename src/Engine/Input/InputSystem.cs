@@ -19,6 +19,8 @@ public sealed class InputSystem : IEngineModule
     private readonly bool[] _up = new bool[KeySlots];
 
     private bool _fromWindowSize;
+    private bool _tapsLookedFor;
+    private X11ButtonTaps? _buttonTaps;
     private Vector2 _windowSize;
 
     public static InputSystem Of(EngineRuntime runtime) => runtime.GetModule(() => new InputSystem());
@@ -62,8 +64,28 @@ public sealed class InputSystem : IEngineModule
         }
         if (window) DrainTaps(fromWindow);
         if (!fromWindow) DrainVirtualTaps();
-        if (fromWindow) Pointer.Update(WindowInput.PointerPosition(ScreenSize.Y), WindowInput.IsPrimaryPointerDown());
-        else Pointer.Update(Virtual.PointerPosition, Virtual.PointerHeld);
+        if (fromWindow)
+        {
+            var presses = 0;
+            var releases = 0;
+            if (window && !_tapsLookedFor)
+            {
+                _tapsLookedFor = true;
+                _buttonTaps = X11ButtonTaps.TryOpen();
+            }
+            // raw events come from the whole screen: only those while the game has the focus count
+            _buttonTaps?.Drain(out presses, out releases);
+            Virtual.PointerPresses = Virtual.PointerReleases = 0;
+            Pointer.Update(WindowInput.PointerPosition(ScreenSize.Y), WindowInput.IsPrimaryPointerDown());
+            if (presses > 0 && releases > 0 && WindowInput.IsFocused()) Pointer.Tap();
+        }
+        else
+        {
+            var tapped = Virtual.PointerPresses > 0 && Virtual.PointerReleases > 0;
+            Virtual.PointerPresses = Virtual.PointerReleases = 0;
+            Pointer.Update(Virtual.PointerPosition, Virtual.PointerHeld);
+            if (tapped) Pointer.Tap();
+        }
         if (fromWindow)
         {
             var connected = WindowInput.IsPadConnected();

@@ -19,6 +19,18 @@ public sealed class PointerState
     /// <summary>The pointer was released in this frame.</summary>
     public bool WentUp { get; private set; }
 
+    /// <summary>
+    /// A press and release that both came between the last sample and this one (the held state never showed it):
+    /// this frame sees the pointer go down and come up where it is.
+    /// </summary>
+    internal void Tap()
+    {
+        if (IsHeld || WentDown || WentUp) return;
+        WentDown = true;
+        WentUp = true;
+        PressPosition = Position;
+    }
+
     internal void Update(Vector2 position, bool held)
     {
         Delta = position - Position;

@@ -46,16 +46,25 @@ public sealed class VirtualInput
     {
         PointerPosition = at;
         PointerHeld = true;
+        PointerPresses++;
     }
+
+    /// <summary>Presses and releases since the last sample, like the window's raw button events.</summary>
+    internal int PointerPresses;
+    internal int PointerReleases;
 
     public void PointerMove(Vector2 to) => PointerPosition = to;
 
-    public void PointerUp() => PointerHeld = false;
+    public void PointerUp()
+    {
+        if (PointerHeld) PointerReleases++;
+        PointerHeld = false;
+    }
 
     public void PointerUp(Vector2 at)
     {
         PointerPosition = at;
-        PointerHeld = false;
+        PointerUp();
     }
 
     /// <summary>A pretend game controller: plugged in, its left stick (x right, y up) and its buttons.</summary>

@@ -8,6 +8,8 @@ internal static class WindowInput
 {
     public static bool IsWindowOpen() => Raylib.IsWindowReady();
 
+    public static bool IsFocused() => Raylib.IsWindowFocused();
+
     public static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public static bool IsKeyDown(Key key) => Raylib.IsKeyDown((KeyboardKey)(int)key);

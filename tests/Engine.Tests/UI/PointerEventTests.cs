@@ -52,6 +52,25 @@ public sealed class PointerEventTests
         Assert.Equal(path == "dragged off before release" ? ["press", "release"] : [], log);
     }
 
+    [Theory]
+    [InlineData(1)]   // a tap: down and up between two frames
+    [InlineData(2)]   // a fast click: down in one frame, up in the next
+    public void A_press_and_release_on_a_button_click_it_whatever_the_frames_between(int framesHeld)
+    {
+        using var world = new UiWorld();
+        var button = world.Button(world.Canvas().Transform, Inside, new Vector2(200, 100));
+        var log = Listen(button);
+        world.Host.RunFrames(1);
+
+        world.Virtual.PointerDown(Inside);
+        world.Host.RunFrames(framesHeld - 1);
+        world.Virtual.PointerUp(Inside);
+        world.Host.RunFrames(2);
+
+        Assert.Equal(["press", "release", "click"], log);
+        Assert.False(world.Ui.PointerConsumedByUi);
+    }
+
     [Fact]
     public void Every_click_is_announced_by_the_ui_also_for_buttons_made_later_and_not_for_locked_ones()
     {

@@ -64,6 +64,8 @@ public sealed class TutorialStepTests : IDisposable
         var step = new SceneObject("upgrade step").AddComponent<MoveToUpgradeZoneStep>();
         step.upgradeZone = new SceneObject("upgrade zone", new Vector3(-10, 0, 0)).Transform;
         step._lineRendererController = _path;
+        step.waitingBanner = new SceneObject("earn banner");
+        step.waitingBanner.SetActive(false);
         step.Construct(_upgrades, _money, _player);
         return step;
     }
@@ -85,9 +87,11 @@ public sealed class TutorialStepTests : IDisposable
         Assert.Equal(start >= 50, step.IsPathShown);
         for (var i = 0; i < earned.Length; i++)
         {
+            Assert.True(step.waitingBanner!.ActiveSelf);
             _money.AddMoney(earned[i]);
             Assert.Equal(shown[i], step.IsPathShown);
         }
+        Assert.False(step.waitingBanner!.ActiveSelf);
         Frames();
         Assert.True(_line.PositionCount >= 2);
         Assert.Equal(-10f, _line.GetPosition(_line.PositionCount - 1).X, 0.6f);

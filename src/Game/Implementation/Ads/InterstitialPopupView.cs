@@ -46,6 +46,9 @@ public sealed class InterstitialPopupView : Component
         if (prizeGemsT is not null) prizeGemsT.Value = "+" + prizeGems.ToString(CultureInfo.InvariantCulture);
     }
 
+    // the notice covers the whole HUD, hints and banners added after it included
+    protected override void OnEnable() => Transform.SetAsLastSibling();
+
     protected override void OnDestroy() => StopListening();
 
     public void Show()

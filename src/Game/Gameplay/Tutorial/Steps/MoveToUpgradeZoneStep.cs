@@ -15,6 +15,8 @@ public sealed class MoveToUpgradeZoneStep : PathStep
 {
     public Transform upgradeZone = null!;
     public int needCoin;
+    /// <summary>Shown while the money for the cheapest upgrade is still being earned.</summary>
+    public SceneObject? waitingBanner;
 
     private UpgradeService _upgradeService = null!;
     private MoneyStorage _moneyStorage = null!;
@@ -38,6 +40,7 @@ public sealed class MoveToUpgradeZoneStep : PathStep
         if (_moneyStorage.Money < needCoin)
         {
             _waiting = true;
+            waitingBanner?.SetActive(true);
             _moneyStorage.OnMoneyChanged += OnMoneyChanged;
         }
         else ShowWay();
@@ -48,6 +51,7 @@ public sealed class MoveToUpgradeZoneStep : PathStep
         if (_moneyStorage.Money < needCoin) return;
         _moneyStorage.OnMoneyChanged -= OnMoneyChanged;
         _waiting = false;
+        if (waitingBanner.IsAlive()) waitingBanner!.SetActive(false);
         ShowWay();
     }
 
