@@ -37,7 +37,7 @@ public sealed class WorldPointLabel : Engine.Component
             // where the HUD leaves no room (a passing hint filling the screen) the label waits
             if (keepInside is not null) visible = _rect.KeepInside(keepInside);
             // signs of pads side by side or one behind another never cover each other
-            if (visible) _spacing?.Place(_rect);
+            if (visible && _spacing is not null) visible = _spacing.Place(_rect, keepInside);
         }
         if (content is not null && content.ActiveSelf != visible) content.SetActive(visible);
     }
