@@ -82,5 +82,11 @@ public sealed class AutoPlayer : Component
             ["presses"] = Presses,
             ["upgradeTaps"] = UpgradeTaps,
             ["adsWatched"] = AdsWatched,
+            ["harvester"] = _field?.Level.Harvester.IsAlive() == true ? FormatPosition(_field.Level.Position) : null,
+            ["harvesterMoves"] = _field?.Level.Harvester.IsAlive() == true && _field.Level.Harvester.IsMovementEnabled && _field.Level.Harvester.IsActiveAndEnabled,
+            ["harvesterInput"] = _field?.Level.Harvester.IsAlive() == true ? _field.Level.Harvester.Input?.GetType().Name : null,
         };
+
+    private static string FormatPosition(System.Numerics.Vector3 p) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{p.X:F1} {p.Y:F1} {p.Z:F1}");
 }
