@@ -14,7 +14,8 @@ namespace Content.Reporting;
 
 /// <summary>
 /// Keeps the run's figures level by level (time to each star, columns, sales, money, upgrades, gems, blocks,
-/// the yard after it), a timeline of money and upgrade levels every ten seconds, and a digest of all of it
+/// the yard after it), a timeline of money and upgrade levels every ten seconds (spaced out on long runs, so it
+/// stays the same size however long the game runs), and a digest of all of it
 /// together with the harvester's path, so two runs can be compared with one string.
 /// </summary>
 public sealed class LevelLedger : Component
@@ -23,7 +24,7 @@ public sealed class LevelLedger : Component
     private const int PathSampleFrames = 30;
 
     private readonly List<LevelFigures> _levels = new();
-    private readonly List<Dictionary<string, object?>> _timeline = new();
+    private readonly RunTimeline _timeline = new(TimelineStep);
     private RunStats _stats = null!;
     private MoneyStorage? _money;
     private GemsStorage? _gems;
@@ -33,7 +34,6 @@ public sealed class LevelLedger : Component
     private VehicleController? _harvester;
     private int _lastMoney, _lastGems, _lastBlocks;
     private int _columnsAtStart, _soldAtStart;
-    private float _nextSample;
     private ulong _path = 14695981039346656037UL;
 
     public IReadOnlyList<LevelFigures> Levels => _levels;
@@ -172,15 +172,8 @@ public sealed class LevelLedger : Component
         }
         FoldPath();
         var now = Engine.Time.TimeSinceStart;
-        if (now < _nextSample) return;
-        _nextSample = now + TimelineStep;
-        _timeline.Add(new Dictionary<string, object?>
-        {
-            ["t"] = Math.Round(now, 1),
-            ["level"] = Current?.Level,
-            ["money"] = _money?.Money ?? 0,
-            ["upgrades"] = UpgradeLevels(),
-        });
+        if (!_timeline.IsDue(now)) return;
+        _timeline.Add(now, Current?.Level, _money?.Money ?? 0, _upgrades is { } upgrades ? upgrades.GetLevel : null);
     }
 
     /// <summary>Every half second the harvester's exact place goes into the digest: a run that drives differently differs.</summary>
@@ -201,19 +194,11 @@ public sealed class LevelLedger : Component
         _path *= 1099511628211UL;
     }
 
-    private Dictionary<string, int> UpgradeLevels()
-    {
-        var levels = new Dictionary<string, int>();
-        if (_upgrades is null) return levels;
-        foreach (var c in Enum.GetValues<Characteristic>()) levels[c.ToString()] = _upgrades.GetLevel(c);
-        return levels;
-    }
-
     private void Contribute(IDictionary<string, object?> report)
     {
         report["levels"] = _levels.Select(l => l.ToReport()).ToList();
         report["levelsFinished"] = LevelsFinished;
-        report["timeline"] = _timeline;
+        report["timeline"] = _timeline.ToReport();
         report["digest"] = Digest(report);
     }
 

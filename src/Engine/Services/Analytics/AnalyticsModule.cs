@@ -6,12 +6,14 @@ namespace Engine.Services.Analytics;
 /// <summary>
 /// The stand-in analytics backend of one game. The dependency check answers on the frame after it was asked,
 /// with "available" or the status named by the setting "analytics". Events are appended as JSON lines to
-/// analytics.jsonl in the data folder (kept in memory only when the game has none).
+/// analytics.jsonl in the data folder; the latest <see cref="MaxKeptEvents"/> are also kept in memory, so a game
+/// that runs for days holds no more of them than that.
 /// </summary>
 public sealed class AnalyticsModule : IEngineModule
 {
     public const string SettingKey = "analytics";
     public const string FileName = "analytics.jsonl";
+    public const int MaxKeptEvents = 1000;
 
     private readonly EngineRuntime _runtime;
     private readonly List<DependencyCheck> _pending = new();
@@ -61,6 +63,7 @@ public sealed class AnalyticsModule : IEngineModule
     internal void Append(string name)
     {
         var record = new AnalyticsEventRecord(DateTime.UtcNow, _runtime.Clock.RealTime, name);
+        if (_events.Count == MaxKeptEvents) _events.RemoveAt(0);
         _events.Add(record);
         _runtime.Logger.Info($"Analytics event: {name}");
         if (FilePath is null) return;
@@ -77,9 +80,9 @@ public sealed class AnalyticsModule : IEngineModule
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // the event stays in memory; one line per failing stretch, not one per event
+            // one line per failing stretch, not one per event
             if (!_writeFailing)
-                _runtime.Logger.Error($"Analytics events could not be written to {FilePath} ({e.Message}); they are kept in memory and the game goes on.");
+                _runtime.Logger.Error($"Analytics events could not be written to {FilePath} ({e.Message}); the game goes on.");
             _writeFailing = true;
         }
     }
