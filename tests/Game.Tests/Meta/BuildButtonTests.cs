@@ -60,15 +60,15 @@ public sealed class BuildButtonTests
     }
 
     [Fact]
-    public void Holding_with_no_blocks_logs_a_spend_of_nothing()
+    public void Holding_to_build_logs_one_line_per_finished_building_not_one_per_frame()
     {
-        var (yard, _) = Held(60f, 0, [50]);
+        var (yard, _) = Held(60f, 40, [10, 50]);
         using var _yard = yard;
 
-        yard.Host.RunFrames(1);
+        yard.Host.RunFrames(30);
 
-        Assert.Contains("spendBlock: 0", yard.Logs);
-        Assert.Equal(50, yard.Area(0).GetAvailableSpent());
+        Assert.DoesNotContain(yard.Logs, l => l.Contains("spendBlock"));
+        Assert.Single(yard.Logs, l => l.StartsWith("index:"));
     }
 
     [Fact]

@@ -76,8 +76,9 @@ public sealed class Area : Component
         item.SetProgress(progress);
         _areaInfo.spentOnLastBuilding = _spentCount;
         OnBuilding?.Invoke(this);
-        Log.Info(string.Format("index:{0} {1} / {2} = {3}", _buildingItemIndex, _spentCount, item.BuildCost, progress));
         if (!item.IsCompleted()) return;
+        // one line per finished building, not one per block spent
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "index:{0} {1} / {2} = {3}", _buildingItemIndex, _spentCount, item.BuildCost, progress));
         item.StartCompleteBuildingEffect();
         MoveToNextBuildItem();
     }
