@@ -38,7 +38,11 @@ xdotool key --window "$id" F11; sleep 1.5
 back=$(xdotool getwindowgeometry "$id" | awk '/Geometry/ {print $2}')
 check "F11 fullscreen ($full) and back ($back)" "[ '$full' = 1920x1080 ] && [ '$back' != 1920x1080 ]"
 xdotool windowsize "$id" 900 600; sleep 1.5
+xdotool key --window "$id" F12; sleep 1
 wait $game
+resized=$(ls -t "$data"/screenshots/*.png | head -1)
+size=$(python3 -c "import struct;f=open('$resized','rb');f.read(16);print('%dx%d'%struct.unpack('>II',f.read(8)))")
+check "after the resize the game draws at 900x600 ($size; look at $resized: the HUD sits inside)" "[ '$size' = 900x600 ]"
 stored=$(python3 -c "import json;p=json.load(open('$data/preferences.json'));g=lambda k: [v for v in p[k].values()][0] if isinstance(p.get(k),dict) else p.get(k);print(f\"{g('window_width')}x{g('window_height')}\")")
 check "the resize is stored ($stored)" "[ '$stored' = 900x600 ]"
 

@@ -54,7 +54,9 @@ public sealed class LevelDirector : Engine.Component
         foreach (var shape in m_shapes) shape.Construct();
         _levelProgressDirector = new LevelProgressDirector(m_drillDirector, _levelProgress, m_shapes);
         _levelProgressDirector.Init();
-        if (RecordIndex() is { } stored) _levelProgress.RestoreStage(_levelService.GetLevelConfig().GetData(stored).completeStages);
+        // a level's own record brings back its stars; a round past the list (sharing an earlier level's record) starts afresh
+        if (RecordIndex() is { } stored && stored == currentLevel)
+            _levelProgress.RestoreStage(_levelService.GetLevelConfig().GetData(stored).completeStages);
         Listen(_levelProgress, s => s.OnChangeStageProgressLevel += RecordStage, s => s.OnChangeStageProgressLevel -= RecordStage);
         if (_analyticsService.IsReady)
         {

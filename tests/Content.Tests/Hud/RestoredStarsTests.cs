@@ -32,6 +32,18 @@ public sealed class RestoredStarsTests
     }
 
     [Fact]
+    public void A_round_past_the_list_starts_afresh_though_it_shares_the_record_of_its_scene()
+    {
+        using var rig = new LevelRig(level: 8, prefs: rt => rt.Preferences.SetString(LevelConfig.LevelConfigKey, JsonRecords.ToJson(
+            Enumerable.Range(0, 8).Select(_ => new LevelData { completeStages = 3, isCompleted = true }).ToList())));
+
+        Assert.Equal(0, rig.Service<LevelProgress>().Stage);
+        Assert.Equal(0, rig.Find<LevelProgressView>().Stars.Count(s => s.SceneObject.ActiveSelf));
+        var compact = rig.Runtime.Scenes.FindObjectsOfType<Engine.UI.Button>(includeInactive: true).Single(b => b.SceneObject.Name == "CompactNext");
+        Assert.False(compact.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void After_a_restored_first_star_the_second_comes_at_its_own_threshold()
     {
         using var rig = new LevelRig(prefs: rt => rt.Preferences.SetString(LevelConfig.LevelConfigKey, JsonRecords.ToJson(new List<LevelData>

@@ -17,8 +17,13 @@ public sealed class WorldPointLabel : Engine.Component
     public UiRect? keepInside;
 
     private UiRect _rect = null!;
+    private WorldLabelSpacing? _spacing;
 
-    protected override void Awake() => _rect = UiRect.Of(SceneObject);
+    protected override void Awake()
+    {
+        _rect = UiRect.Of(SceneObject);
+        if (Transform.Parent is { } parent) _spacing = WorldLabelSpacing.Of(parent.SceneObject);
+    }
 
     protected override void LateUpdate()
     {
@@ -31,6 +36,8 @@ public sealed class WorldPointLabel : Engine.Component
             _rect.Position = new Vector2(screen.X, screen.Y);
             // where the HUD leaves no room (a passing hint filling the screen) the label waits
             if (keepInside is not null) visible = _rect.KeepInside(keepInside);
+            // signs of pads side by side or one behind another never cover each other
+            if (visible && _spacing is not null) visible = _spacing.Place(_rect, keepInside);
         }
         if (content is not null && content.ActiveSelf != visible) content.SetActive(visible);
     }
