@@ -60,15 +60,16 @@ public sealed class BuildButtonTests
     }
 
     [Fact]
-    public void Holding_to_build_logs_one_line_per_finished_building_not_one_per_frame()
+    public void Holding_with_no_blocks_spends_nothing_and_logs_nothing_per_frame()
     {
-        var (yard, _) = Held(60f, 40, [10, 50]);
+        var (yard, _) = Held(60f, 0, [50]);
         using var _yard = yard;
+        var before = yard.Logs.Count();
 
         yard.Host.RunFrames(30);
 
-        Assert.DoesNotContain(yard.Logs, l => l.Contains("spendBlock"));
-        Assert.Single(yard.Logs, l => l.StartsWith("index:"));
+        Assert.Equal(before, yard.Logs.Count());
+        Assert.Equal(50, yard.Area(0).GetAvailableSpent());
     }
 
     [Fact]

@@ -77,8 +77,8 @@ public sealed class Area : Component
         _areaInfo.spentOnLastBuilding = _spentCount;
         OnBuilding?.Invoke(this);
         if (!item.IsCompleted()) return;
-        // one line per finished building, not one per block spent
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "index:{0} {1} / {2} = {3}", _buildingItemIndex, _spentCount, item.BuildCost, progress));
+        // once per finished building, not once per frame of spending
+        Log.Info($"Building {_buildingItemIndex} of area '{SceneObject.Name}' finished ({_spentCount} blocks).");
         item.StartCompleteBuildingEffect();
         MoveToNextBuildItem();
     }
