@@ -46,7 +46,8 @@ public sealed class AutoPlayer : Component
         var system = InputSystem.Of(Runtime);
         system.UseVirtualInput = true;
         var input = system.Virtual;
-        var now = Time.TimeSinceStart;
+        // the bot's clock runs on while the game is paused, so that it can see the pause menu and resume
+        var now = Time.RealTimeSinceStart;
         if (_taps.Update(input, now)) return;
 
         if (_field is null || !_field.Level.Harvester.IsAlive())

@@ -9,6 +9,7 @@ namespace Content.Autoplay;
 /// Looks at the buttons on the screen (only on the canvases, only where a press reaches them) and
 /// picks the one a sensible player would press now:
 /// <list type="number">
+/// <item>RESUME when the game is paused under its menu;</item>
 /// <item>NEXT once the level has all its stars, "keep drilling" on the level-complete card before that;</item>
 /// <item>a money chest on offer, if none was opened in the last six minutes;</item>
 /// <item>in the upgrade popup, what <see cref="UpgradeShopper"/> says;</item>
@@ -42,14 +43,17 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         SceneObject? upgradePopup = null;
         Collect(runtime.Scenes.ActiveScene.RootObjects, ref upgradePopup);
         Collect(runtime.Scenes.PersistentScene.RootObjects, ref upgradePopup);
-        if (upgradePopup is not null)
-            return shopper.Choose(upgradePopup, Money(), PressPoint, now);
+        // another popup may lie over the upgrade popup (the shop pad's, when the harvester touches both pads):
+        // then nothing in it can be pressed, and the one on top is dealt with first
+        if (upgradePopup is not null && shopper.Choose(upgradePopup, Money(), PressPoint, now) is { } shopping)
+            return shopping;
 
         Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
-        Button? take = null, prize = null, chest = null;
+        Button? take = null, prize = null, chest = null, resume = null;
         foreach (var button in _buttons)
         {
-            if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
+            // a button under another window is no choice at all: the first of a kind that a press reaches counts
+            if (!button.IsInteractable() || !button.IsActiveAndEnabled || PressPoint(button) is null) continue;
             switch (button.SceneObject.Name)
             {
                 case "NextLevel" or "CompactNext" when stars >= 3: next ??= button; break;
@@ -58,6 +62,7 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
                 case "BuyGems" when CanPayGems(button): gems ??= button; break;
                 case "Reward": ad ??= button; break;
                 case "Take": take ??= button; break;
+                case "Resume": resume ??= button; break;
                 case "GemsPrize": prize ??= button; break;
                 case "OpenChest": chest ??= button; break;
                 case "Close": close ??= button; break;
@@ -67,7 +72,7 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
             }
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
-        if (Pick(next ?? keep ?? free) is { } press) return press;
+        if (Pick(resume ?? next ?? keep ?? free) is { } press) return press;
         // a chest is on offer for a few seconds only and pays the most: it is taken now and then whatever other
         // ads were watched, but not at every offer
         if (now - _lastChestAt >= SecondsBetweenChests && Pick(chest) is { } open)

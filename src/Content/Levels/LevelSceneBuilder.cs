@@ -125,13 +125,13 @@ public static class LevelSceneBuilder
     {
         var cameraObject = new SceneObject("Main Camera", level.Start + new Vector3(0, 12, -10)) { Tag = Camera.MainCameraTag };
         var lens = cameraObject.AddComponent<Camera>();
-        lens.FieldOfView = AspectFraming.WideFieldOfView;
+        lens.FieldOfView = WindowShapeFraming.WideFieldOfView;
         World.Sky.Apply(lens);
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.DistanceToTarget = 17f;
         follow.Pitch = 52f;
         cameraObject.AddComponent<SetPlayerInFollowCamera>().followCameraController = follow;
-        var framing = cameraObject.AddComponent<AspectFraming>();
+        var framing = cameraObject.AddComponent<WindowShapeFraming>();
         framing.follow = follow;
         framing.camera = lens;
         cameraObject.AddComponent<HarvesterSeeThrough>();

@@ -17,7 +17,7 @@ public sealed class LevelCameraTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     private static float HalfWidthPerDistance(float aspect) =>
-        MathF.Tan(AspectFraming.FieldOfViewFor(aspect) * MathF.PI / 360f) * aspect * AspectFraming.DistanceScaleFor(aspect);
+        MathF.Tan(WindowShapeFraming.FieldOfViewFor(aspect) * MathF.PI / 360f) * aspect * WindowShapeFraming.DistanceScaleFor(aspect);
 
     [Theory]
     // width, height, field of view, share of the wide window's ground width seen at the same follow distance
@@ -30,8 +30,8 @@ public sealed class LevelCameraTests : IDisposable
     public void A_tall_window_widens_and_pulls_back_to_keep_the_ground_around_the_harvester(int w, int h, float fov, float share)
     {
         var aspect = (float)w / h;
-        Assert.Equal(fov, AspectFraming.FieldOfViewFor(aspect), 0.2f);
-        Assert.True(AspectFraming.DistanceScaleFor(aspect) >= 1f);
+        Assert.Equal(fov, WindowShapeFraming.FieldOfViewFor(aspect), 0.2f);
+        Assert.True(WindowShapeFraming.DistanceScaleFor(aspect) >= 1f);
         Assert.Equal(share, HalfWidthPerDistance(aspect) / HalfWidthPerDistance(16f / 9f), 0.02f);
     }
 

@@ -60,14 +60,15 @@ public sealed class BuildButtonTests
     }
 
     [Fact]
-    public void Holding_with_no_blocks_logs_a_spend_of_nothing()
+    public void Holding_with_no_blocks_spends_nothing_and_logs_nothing_per_frame()
     {
         var (yard, _) = Held(60f, 0, [50]);
         using var _yard = yard;
+        var before = yard.Logs.Count();
 
-        yard.Host.RunFrames(1);
+        yard.Host.RunFrames(30);
 
-        Assert.Contains("spendBlock: 0", yard.Logs);
+        Assert.Equal(before, yard.Logs.Count());
         Assert.Equal(50, yard.Area(0).GetAvailableSpent());
     }
 

@@ -22,9 +22,9 @@ public sealed class KeepWidthInTallWindows : Engine.Component
     protected override void LateUpdate()
     {
         var aspect = camera.Aspect;
-        camera.FieldOfView = AspectFraming.FieldOfViewFor(aspect, wideFieldOfView);
+        camera.FieldOfView = WindowShapeFraming.FieldOfViewFor(aspect, wideFieldOfView);
         // the row: a tall window keeps most of the wide window's width
-        var scale = AspectFraming.DistanceScaleFor(aspect, wideFieldOfView, tallWidthShare: 0.8f);
+        var scale = WindowShapeFraming.DistanceScaleFor(aspect, wideFieldOfView, tallWidthShare: 0.8f);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, lookAt.Y + _wideOffset.Y * scale, lookAt.Z + _wideOffset.Z * scale);
     }

@@ -63,7 +63,7 @@ public sealed class OpeningShot : Engine.Component
             if (r.Width > 1 && r.Height > 1)
                 freeArea = new Vector4(r.X / camera.PixelWidth, r.Y / camera.PixelHeight, r.XMax / camera.PixelWidth, r.YMax / camera.PixelHeight);
         }
-        camera.FieldOfView = AspectFraming.FieldOfViewFor(camera.Aspect);
+        camera.FieldOfView = WindowShapeFraming.FieldOfViewFor(camera.Aspect);
         (_widePosition, _wideRotation) = Fit(frame);
         Transform.SetPositionAndRotation(_widePosition, _wideRotation);
     }

@@ -76,8 +76,9 @@ public sealed class Area : Component
         item.SetProgress(progress);
         _areaInfo.spentOnLastBuilding = _spentCount;
         OnBuilding?.Invoke(this);
-        Log.Info(string.Format("index:{0} {1} / {2} = {3}", _buildingItemIndex, _spentCount, item.BuildCost, progress));
         if (!item.IsCompleted()) return;
+        // once per finished building, not once per frame of spending
+        Log.Info($"Building {_buildingItemIndex} of area '{SceneObject.Name}' finished ({_spentCount} blocks).");
         item.StartCompleteBuildingEffect();
         MoveToNextBuildItem();
     }

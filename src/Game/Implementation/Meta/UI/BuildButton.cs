@@ -66,7 +66,6 @@ public sealed class BuildButton : Component, IPointerDownHandler, IPointerUpHand
         var area = areaController?.GetCurrentArea();
         if (area is null || area.IsComplete()) return;
         amount = Math.Clamp(amount, 0, area.GetAvailableSpent());
-        Log.Info("spendBlock: " + amount);
         if (amount <= 0) return;
         area.Building(amount);
         _blockStorage.SpendBlock(amount);

@@ -7,7 +7,7 @@ namespace Implementation.Camera;
 /// Fits the follow camera to the window's shape: in a tall window it widens the view and pulls back, so the
 /// strip of ground around the harvester stays wide enough to see the pads and the sculpture beside it.
 /// </summary>
-public sealed class AspectFraming : Engine.Component
+public sealed class WindowShapeFraming : Engine.Component
 {
     /// <summary>The shape the level's distances and view were set for.</summary>
     public const float WideAspect = 16f / 9f;
