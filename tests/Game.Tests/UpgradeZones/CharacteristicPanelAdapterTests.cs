@@ -85,6 +85,17 @@ public sealed class CharacteristicPanelAdapterTests
     }
 
     [Theory]
+    [InlineData(Characteristic.RotationSpeed, "next: +8 power")]   // a row that adds nothing yet tells what the next level buys
+    [InlineData(Characteristic.CarCapacity, "10 bricks")]
+    public void A_new_row_reads_what_it_is_or_what_the_next_level_gives(Characteristic characteristic, string expected)
+    {
+        using var world = new UpgradeRowWorld();
+        world.Table(characteristic, (characteristic == Characteristic.CarCapacity ? 10f : 0f, 0), (characteristic == Characteristic.CarCapacity ? 14f : 8f, 100));
+        world.Start();
+        Assert.Equal(expected, world.ShownRow(characteristic).Power);
+    }
+
+    [Theory]
     [InlineData(Characteristic.DroneSpeed, 3.0f, 3.6f, "+20 % speed")]
     [InlineData(Characteristic.CarSpeed, 4.0f, 4.4f, "+10 % speed")]
     [InlineData(Characteristic.CountDrills, 0f, 25f, "+25 power")]

@@ -102,7 +102,7 @@ public sealed class CharacteristicPanelAdapter : Engine.Component
         UpdateButtons(withTexts: true);
 
         var rows = upgradeData.uppgradeLevel;
-        view.SetProgressText(CharacteristicText.For(characteristic, _currentLevelData?.Value ?? 0f, rows.Length > 0 ? rows[0].Value : 0f));
+        view.SetProgressText(CharacteristicText.For(characteristic, _currentLevelData?.Value ?? 0f, rows.Length > 0 ? rows[0].Value : 0f, _nextLevelData?.Value));
 
         view.SetLevelText(string.Format(LevelFormat, _currentLevel + 1));
         var steps = upgradeData.uppgradeLevel.Length - 1;
