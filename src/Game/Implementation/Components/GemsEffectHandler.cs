@@ -15,8 +15,7 @@ public sealed class GemsEffectHandler : Component
     public MoneyPickupEffect _moneyPickupEffect = null!;
 
     private GemsStorage _gemsStorage = null!;
-    private int chunkAdd;
-    private int addFract;
+    private readonly PickupSplit _split = new();
 
     [Inject]
     public void Construct(GemsStorage gemsStorage) => _gemsStorage = gemsStorage;
@@ -31,27 +30,15 @@ public sealed class GemsEffectHandler : Component
     /// <summary>A pick-up started before the last one has landed replaces its split.</summary>
     public void ExecutePickUp(int money)
     {
-        var n = Math.Min(money, _moneyPickupEffect.GetCount());
-        if (n <= 0)
-        {
-            chunkAdd = 0;
-            addFract = money;
-        }
-        else
-        {
-            chunkAdd = money / n;
-            addFract = money % n;
-        }
-        _moneyPickupEffect.Play(n);
+        _moneyPickupEffect.Play(_split.Start(money, _moneyPickupEffect.GetCount()));
     }
 
     public void ExecutePickUp() => ExecutePickUp(AddedMoney);
 
-    public void ResetFract() => addFract = 0;
+    public void ResetFract() => _split.DropRemainder();
 
     private void AddStorageGems()
     {
-        _gemsStorage.AddMoney(chunkAdd + addFract);
-        addFract = 0;
+        _gemsStorage.AddMoney(_split.TakeShare());
     }
 }
