@@ -84,7 +84,7 @@ public sealed class Confetti : Component
     protected override void Update()
     {
         if (PiecesFlying == 0) return;
-        var dt = Time.UnscaledDeltaTime;
+        var dt = Time.UnpausedDeltaTime;   // a paused game holds its celebration
         for (var i = 0; i < PoolSize; i++)
         {
             if (_age[i] < 0) continue;

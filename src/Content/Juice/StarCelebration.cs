@@ -80,7 +80,7 @@ public sealed class StarCelebration : Component
 
     protected override void Update()
     {
-        var dt = Time.UnscaledDeltaTime;
+        var dt = Time.UnpausedDeltaTime;   // a paused game holds its celebration
         if (_levelDoneIn >= 0)
         {
             _levelDoneIn -= dt;

@@ -128,6 +128,7 @@ public static class LevelJuice
 
         // the gear and the pause button share one slot, side by side
         var corner = Ui.CreateRect("CornerButtons", root);
+        corner.Transform.SetSiblingIndex(0);   // under the panel's dim while the panel is open
         corner.SizeDelta = new Vector2(220, 100);
         layout.Add(HudRegion.TopRight, HudSlotOrder.Settings, corner);
         var open = Ui.CreateButton("SettingsButton", corner.Transform, "", () => panel.SceneObject.SetActive(true));

@@ -7,6 +7,8 @@ public static class Time
 
     public static float DeltaTime => Clock.InFixedStep ? Clock.FixedDeltaTime : Clock.DeltaTime;
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    /// <summary>Real frame time that stands still while the game is paused (effects that ignore the time scale).</summary>
+    public static float UnpausedDeltaTime => Clock.Paused ? 0f : Clock.UnscaledDeltaTime;
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     /// <summary>Game (scaled) seconds since the start.</summary>
     public static float TimeSinceStart => (float)Clock.Time;
