@@ -31,18 +31,17 @@ public sealed class DesktopKeys : Component
         if (pad.WentDown(PadButton.Start)) Menu.Toggle();
         else if (input.GetKeyDown(Key.Escape) || pad.WentDown(PadButton.B)) Back(focus);
 
-        var inWindow = focus.TopLayerOrder is > 0;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Tab)) focus.Step(shift ? -1 : 1);
         if (pad.WentDown(PadButton.RightShoulder)) focus.Step(1);
         if (pad.WentDown(PadButton.LeftShoulder)) focus.Step(-1);
-        if (inWindow)
-        {
-            var move = Direction(input);
-            if (move != Vector2.Zero) focus.Move(move);
-        }
-        if ((input.GetKeyDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A))
-            if (inWindow || focus.RingVisible) focus.Submit();
+        // which layer is on top is looked up only when a key that depends on it went down
+        var move = Direction(input);
+        var submit = (input.GetKeyDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A);
+        if (move == Vector2.Zero && !submit) return;
+        var inWindow = focus.TopLayerOrder is > 0;
+        if (inWindow && move != Vector2.Zero) focus.Move(move);
+        if (submit && (inWindow || focus.RingVisible)) focus.Submit();
     }
 
     /// <summary>Closes the pause menu, else the top window, else opens the pause menu.</summary>
