@@ -25,18 +25,11 @@ public sealed class ColumnFallJuice : Component
     private readonly float[] _pendingLeft = new float[MaxPending];
     private int _pending;
     private ParticleSystem _dust = null!;
-    private DrillDirector? _subscribed;
 
     protected override void Start()
     {
         _dust = CreateDust();
-        drillDirector.OnBrickDrilledOut += OnBrickDrilledOut;
-        _subscribed = drillDirector;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed.IsAlive()) _subscribed!.OnBrickDrilledOut -= OnBrickDrilledOut;
+        Listen(drillDirector, d => d.OnBrickDrilledOut += OnBrickDrilledOut, d => d.OnBrickDrilledOut -= OnBrickDrilledOut);
     }
 
     private void OnBrickDrilledOut(IDrill drill, Gameplay.Brick.Brick brick)

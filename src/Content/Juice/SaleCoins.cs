@@ -28,7 +28,6 @@ public sealed class SaleCoins : Component
     private int _next;
     private float _pulse;
     private JuiceRandom _random = new(29);
-    private BricksRemover? _subscribed;
     private UiRect _landing = null!;
 
     public int CoinsInFlight { get; private set; }
@@ -45,13 +44,7 @@ public sealed class SaleCoins : Component
             _age[i] = -1;
         }
         _landing = UiRect.Of((target.Find("Icon") ?? target).SceneObject);
-        bricksRemover.OnRemoveBrick.AddListener(OnSold);
-        _subscribed = bricksRemover;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed.IsAlive()) _subscribed!.OnRemoveBrick.RemoveListener(OnSold);
+        Listen(bricksRemover, r => r.OnRemoveBrick.AddListener(OnSold), r => r.OnRemoveBrick.RemoveListener(OnSold));
     }
 
     private void OnSold(SceneObject brick)

@@ -21,24 +21,15 @@ public sealed class InterstitialRepeatController : Component
 
     private IAdsService _adsService = null!;
     private Routine? _interstitialRoutine;
-    private bool _subscribed;
 
     [Inject]
     public void Construct(IAdsService adsService) => _adsService = adsService;
 
     protected override void Start()
     {
-        _adsService.OnRewardedComplete += OnRewardedComplete;
-        _adsService.OnRewardedAdStart += ResetTimer;
-        _subscribed = true;
+        Listen(_adsService, a => a.OnRewardedComplete += OnRewardedComplete, a => a.OnRewardedComplete -= OnRewardedComplete);
+        Listen(_adsService, a => a.OnRewardedAdStart += ResetTimer, a => a.OnRewardedAdStart -= ResetTimer);
         StartTimer(delayInterstitialTime, delayInterstitialTime);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _adsService.OnRewardedComplete -= OnRewardedComplete;
-        _adsService.OnRewardedAdStart -= ResetTimer;
     }
 
     private void StartTimer(float firstWait, float repeatWait)

@@ -13,7 +13,6 @@ public sealed class AdsSoundEffectHandler : Component
 
     private ISoundService _soundService = null!;
     private IAdsService _adsService = null!;
-    private bool _subscribed;
 
     [Inject]
     public void Construct(ISoundService soundService, IAdsService adsService)
@@ -24,16 +23,8 @@ public sealed class AdsSoundEffectHandler : Component
 
     protected override void Start()
     {
-        _adsService.OnRewardedComplete += OnRewardedComplete;
-        _adsService.OnInterstitialAdClosed += PlaySound;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _adsService.OnRewardedComplete -= OnRewardedComplete;
-        _adsService.OnInterstitialAdClosed -= PlaySound;
+        Listen(_adsService, a => a.OnRewardedComplete += OnRewardedComplete, a => a.OnRewardedComplete -= OnRewardedComplete);
+        Listen(_adsService, a => a.OnInterstitialAdClosed += PlaySound, a => a.OnInterstitialAdClosed -= PlaySound);
     }
 
     public void PlaySound() => StartRoutine(PlayLater());

@@ -12,7 +12,6 @@ public sealed class GemsPrizeEarner : Component
     private LevelProgress _levelProgress = null!;
     private ILevelService _levelService = null!;
     private GemsPrizeStorage _prizeStorage = null!;
-    private bool _subscribed;
 
     [Inject]
     public void Construct(LevelProgress levelProgress, ILevelService levelService, GemsPrizeStorage prizeStorage)
@@ -24,13 +23,7 @@ public sealed class GemsPrizeEarner : Component
 
     protected override void Start()
     {
-        _levelProgress.OnChangeStageProgressLevel += OnStage;
-        _subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed) _levelProgress.OnChangeStageProgressLevel -= OnStage;
+        Listen(_levelProgress, p => p.OnChangeStageProgressLevel += OnStage, p => p.OnChangeStageProgressLevel -= OnStage);
     }
 
     private void OnStage(int stage)

@@ -20,7 +20,6 @@ public sealed class OpenGemsPrizeWindowButton : Component
 
     private IWindowService _windowService = null!;
     private GemsPrizeStorage _prizeStorage = null!;
-    private bool _subscribed;
     private bool _windowOpen;
 
     [Inject]
@@ -32,17 +31,9 @@ public sealed class OpenGemsPrizeWindowButton : Component
 
     protected override void Start()
     {
-        _prizeStorage.OnWaitingChanged += OnWaitingChanged;
-        GemsPrizeWindows.OnAnyClosed += OnWindowClosed;
-        _subscribed = true;
+        Listen(_prizeStorage, s => s.OnWaitingChanged += OnWaitingChanged, s => s.OnWaitingChanged -= OnWaitingChanged);
+        Listen(() => GemsPrizeWindows.OnAnyClosed += OnWindowClosed, () => GemsPrizeWindows.OnAnyClosed -= OnWindowClosed);
         Refresh();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _prizeStorage.OnWaitingChanged -= OnWaitingChanged;
-        GemsPrizeWindows.OnAnyClosed -= OnWindowClosed;
     }
 
     public void Open()
