@@ -13,16 +13,21 @@ namespace Content.World;
 public static class PadLook
 {
     public const int TextureSize = 128;
+    // one painted material per pad kind, shared by every run in the process (tests boot several at once)
     private static readonly Dictionary<string, Material> Painted = new();
+    private static readonly object PaintedLock = new();
 
     /// <summary>A lit material of the pad's colour with <paramref name="icon"/> (a sprite name) painted on it; one per pad kind.</summary>
     public static Material Surface(Material look, string icon)
     {
         var key = look.Name + "/" + icon;
-        if (Painted.TryGetValue(key, out var m)) return m;
-        m = new Material(Color.White, name: look.Name + "Painted") { MainTexture = Paint(look.Color, SpriteLibrary.Get(icon), key) };
-        Painted[key] = m;
-        return m;
+        lock (PaintedLock)
+        {
+            if (Painted.TryGetValue(key, out var m)) return m;
+            m = new Material(Color.White, name: look.Name + "Painted") { MainTexture = Paint(look.Color, SpriteLibrary.Get(icon), key) };
+            Painted[key] = m;
+            return m;
+        }
     }
 
     /// <summary>Dresses a pad object (already sized <paramref name="width"/> × <paramref name="depth"/>) with its kerb and frame.</summary>
