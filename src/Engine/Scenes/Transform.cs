@@ -12,8 +12,9 @@ public sealed class Transform
     private List<Transform> _children = NoChildren;
     // Where this transform last stood among its parent's children: removal looks there first.
     private int _siblingHint;
-    // Most transforms have no listener or one (a batched brick's renderer): a list only for the rest.
+    // Most transforms have at most two listeners (a brick's renderer and collider): a list only for the rest.
     private ITransformListener? _listener;
+    private ITransformListener? _secondListener;
     private List<ITransformListener>? _moreListeners;
     // Shared by every transform without children (most bricks); replaced by a list of its own on the first child.
     private static readonly List<Transform> NoChildren = new();
@@ -227,6 +228,7 @@ public sealed class Transform
     public void AddListener(ITransformListener listener)
     {
         if (_listener is null) _listener = listener;
+        else if (_secondListener is null) _secondListener = listener;
         else (_moreListeners ??= new()).Add(listener);
     }
 
@@ -234,17 +236,25 @@ public sealed class Transform
     {
         if (ReferenceEquals(_listener, listener))
         {
-            _listener = null;
-            if (_moreListeners is { Count: > 0 })
-            {
-                _listener = _moreListeners[0];
-                _moreListeners.RemoveAt(0);
-            }
+            _listener = _secondListener;
+            _secondListener = TakeFirstOfMore();
+        }
+        else if (ReferenceEquals(_secondListener, listener))
+        {
+            _secondListener = TakeFirstOfMore();
         }
         else
         {
             _moreListeners?.Remove(listener);
         }
+    }
+
+    private ITransformListener? TakeFirstOfMore()
+    {
+        if (_moreListeners is not { Count: > 0 }) return null;
+        var first = _moreListeners[0];
+        _moreListeners.RemoveAt(0);
+        return first;
     }
 
     /// <summary>
@@ -266,6 +276,7 @@ public sealed class Transform
     {
         _dirty = true;
         _listener?.OnTransformChanged(this);
+        _secondListener?.OnTransformChanged(this);
         if (_moreListeners is { Count: > 0 })
             for (var i = 0; i < _moreListeners.Count; i++) _moreListeners[i].OnTransformChanged(this);
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();

@@ -1,3 +1,4 @@
+
 using Raylib_cs;
 
 namespace Engine.UI;
@@ -6,6 +7,7 @@ namespace Engine.UI;
 internal static class UiFonts
 {
     private const int BaseSize = 64;
+    private const int GlyphPadding = 4;
     private static readonly string[] RegularPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -36,15 +38,50 @@ internal static class UiFonts
         foreach (var path in paths)
         {
             if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-            if (!Raylib.IsFontValid(font)) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            if (LoadWithMipmaps(path) is not { } font) continue;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             isTrueType = true;
             return font;
         }
         isTrueType = false;
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// What raylib's font loading does (glyphs rendered at the base size, packed into one atlas), with the
+    /// atlas's smaller levels made on the CPU and uploaded with it (see <see cref="Engine.Rendering.MipChain"/>).
+    /// </summary>
+    private static unsafe Font? LoadWithMipmaps(string path)
+    {
+        var file = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
+        var bytesPerPixel = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        Texture2D texture;
+        if (bytesPerPixel == 0)
+        {
+            texture = Raylib.LoadTextureFromImage(atlas);
+        }
+        else
+        {
+            var chain = Engine.Rendering.MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel), atlas.Width, atlas.Height, bytesPerPixel, out var levels);
+            fixed (byte* data = chain)
+                texture = Raylib.LoadTextureFromImage(atlas with { Data = data, Mipmaps = levels });
+        }
+        Raylib.UnloadImage(atlas);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return Raylib.IsFontValid(font) ? font : null;
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few signs the HUD uses.</summary>

@@ -32,7 +32,7 @@ public sealed class ShapeSetupTests
             Assert.Same(block, brick.info.matPropsBlock);
             Assert.NotNull(brick.ShapeSegment);
             Assert.Contains(brick, brick.ShapeSegment!.Bricks);
-            Assert.NotNull(brick.SceneObject.GetComponent<BricksNeighbors>());
+            Assert.NotEmpty(shape.NeighboursOf(brick));
         }
 
         Assert.Equal(9, shape.GetComponentsInChildren<BrickShapeSegment>().Length);
@@ -79,11 +79,9 @@ public sealed class ShapeSetupTests
         runTime.Construct();
         var fromBake = TestWorld.Build(cells, loaded);
         var segmentsBefore = fromBake.GetComponentsInChildren<BrickShapeSegment>(includeInactive: true).Length;
-        var neighboursBefore = fromBake.GetComponentsInChildren<BricksNeighbors>(includeInactive: true).Length;
         fromBake.Construct();
 
         Assert.Equal(segmentsBefore, fromBake.GetComponentsInChildren<BrickShapeSegment>(includeInactive: true).Length);
-        Assert.Equal(neighboursBefore, fromBake.GetComponentsInChildren<BricksNeighbors>(includeInactive: true).Length);
         Assert.Equal(runTime.GetBricksCOlomsCount(), fromBake.GetBricksCOlomsCount());
 
         var middle = cells.FindIndex(c => c is { X: 1, Y: 0, Z: 1 });
@@ -92,7 +90,7 @@ public sealed class ShapeSetupTests
             var a = runTime.Bricks[i];
             var b = fromBake.Bricks[i];
             Assert.Equal(a.Transform.Position, b.Transform.Position);
-            Assert.Equal(Names(runTime, a.SceneObject.GetComponent<BricksNeighbors>()!.m_neighbors), Names(fromBake, b.SceneObject.GetComponent<BricksNeighbors>()!.m_neighbors));
+            Assert.Equal(Names(runTime, runTime.NeighboursOf(a)), Names(fromBake, fromBake.NeighboursOf(b)));
             Assert.Equal(runTime.Bricks.ToList().IndexOf(a.ShapeSegment!.Bricks[0]), fromBake.Bricks.ToList().IndexOf(b.ShapeSegment!.Bricks[0]));
             Assert.Equal(a.SceneObject.GetComponent<Collider>()!.Enabled, b.SceneObject.GetComponent<Collider>()!.Enabled);
             Assert.Equal(i != middle, b.SceneObject.ActiveSelf);
@@ -141,7 +139,7 @@ public sealed class ShapeSetupTests
         foreach (var brick in shape.Bricks)
         {
             var found = shape.FindNeighbors2(brick);
-            Assert.Equal(brick.SceneObject.GetComponent<BricksNeighbors>()!.m_neighbors, found.Values);
+            Assert.Equal(shape.NeighboursOf(brick), found.Values);
             Assert.Equal(brick.Transform.Position.Y < 1f, Shape.IsBottomBrick(brick, found));
         }
 

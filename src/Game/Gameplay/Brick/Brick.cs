@@ -13,6 +13,9 @@ public class Brick : Engine.Component
     public event Action? OnDead;
 
     public BrickShapeSegment? ShapeSegment;
+
+    /// <summary>Where the brick stands in its shape's brick order (its neighbours are kept by the shape); -1 outside a shape.</summary>
+    public int IndexInShape = -1;
     public float HP = 1f;
 
     /// <summary>The brick's renderer; when empty, the first renderer on the brick or below it is used.</summary>
@@ -50,6 +53,7 @@ public class Brick : Engine.Component
     /// <summary>Cancels the piece's running jobs (scale animations) and forgets them.</summary>
     public void ReleaseEffects()
     {
+        if (!info.HasJobs) return;
         var jobs = info.jobs;
         for (var i = 0; i < jobs.Count; i++) jobs[i].Cancel();
         jobs.Clear();

@@ -71,7 +71,7 @@ public sealed class BrickExplosion : Engine.Component
         foreach (var brick in bricks)
         {
             if (!brick.IsAlive()) continue;
-            Gameplay.Drill.MakeNeighborsVisible.Execute(brick.SceneObject.GetComponent<Neighbors<Brick>>());
+            Gameplay.Drill.MakeNeighborsVisible.Execute(brick);
             if (brick.ShapeSegment is not { } column || !columns.Add(column)) continue;
             foreach (var above in column.m_bricks)
                 if (above.IsAlive() && above.HP > 0 && Array.IndexOf(bricks, above) < 0) standing.Add(above);

@@ -16,9 +16,12 @@ public sealed class BrickInfo
     public MaterialPropertyBlock? matPropsBlock;
     public Material? SharedMat;
     public Vector3 DefaultScale;
-    public List<Job> jobs;
+    private List<Job>? _jobs;
 
-    public BrickInfo() => jobs = new List<Job>();
+    /// <summary>The pieces' running jobs; made on the first use (most bricks never run one).</summary>
+    public List<Job> jobs => _jobs ??= new List<Job>();
+
+    public bool HasJobs => _jobs is { Count: > 0 };
 
     /// <summary>A record with the same look and its own, empty job list (the property block object is shared).</summary>
     public static BrickInfo Clone(BrickInfo refInfo) => new()

@@ -4,6 +4,7 @@ namespace Gameplay.Brick;
 public sealed class BrickShapeSegment : Engine.Component
 {
     public BrickShapeSegment[] Neighbors = [];
+    public Gameplay.Drill.Shape? Shape;
     public Brick[] m_bricks = [];
 
     public IReadOnlyList<Brick> Bricks => m_bricks;

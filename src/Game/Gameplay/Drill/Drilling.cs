@@ -102,7 +102,7 @@ public sealed class Drilling
         {
             b.HP = 0;
             if (b.SceneObject.GetComponent<Collider>() is { } collider) collider.Enabled = true;
-            MakeNeighborsVisible.Execute(b.SceneObject.GetComponent<Neighbors<Brick>>());
+            MakeNeighborsVisible.Execute(b);
             // off the drills' layer, so that falling bricks do not get in their way
             if (damagedLayer >= 0) b.SceneObject.Layer = damagedLayer;
             SceneObject.Destroy(b.SceneObject, ReleasedBrickLifetime);

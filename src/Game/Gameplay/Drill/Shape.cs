@@ -25,6 +25,8 @@ public sealed class Shape : Engine.Component
     public Material? m_brickMat;
 
     private BakedShape? _pendingLayout;
+    // The segmentation put onto the bricks: each brick's neighbours are read from it by the brick's index.
+    private BakedShape? _applied;
 
     public IReadOnlyList<Brick> Bricks { get; set; } = Array.Empty<Brick>();
 
@@ -67,10 +69,7 @@ public sealed class Shape : Engine.Component
 
         // what an earlier bake left (removed at the end of the frame; the new components are added after them)
         foreach (var brick in m_bricks)
-        {
-            foreach (var c in brick.SceneObject.GetComponentsInChildren<BricksNeighbors>(includeInactive: true)) SceneObject.Destroy(c);
             foreach (var c in brick.SceneObject.GetComponentsInChildren<BrickShapeSegment>(includeInactive: true)) SceneObject.Destroy(c);
-        }
 
         Bricks = m_bricks;
         SplitPrewarm();
@@ -78,6 +77,27 @@ public sealed class Shape : Engine.Component
     }
 
     public int GetBricksCOlomsCount() => m_bricksColoms.Count;
+
+    /// <summary>The nearest brick per direction of one of this shape's bricks, as found when it was set up.</summary>
+    public Brick[] NeighboursOf(Brick brick)
+    {
+        if (!IsOwnBrick(brick)) return [];
+        var ids = _applied!.GetBrickNeighbors(brick.IndexInShape);
+        var result = new Brick[ids.Length];
+        for (var i = 0; i < ids.Length; i++) result[i] = m_bricks[ids[i]];
+        return result;
+    }
+
+    /// <summary>Shows the bricks next to one of this shape's bricks (they may have been hidden, enclosed on every side).</summary>
+    public void ShowNeighbours(Brick brick)
+    {
+        if (!IsOwnBrick(brick)) return;
+        foreach (var id in _applied!.GetBrickNeighbors(brick.IndexInShape))
+            if (m_bricks[id].IsAlive()) m_bricks[id].SceneObject.SetActive(true);
+    }
+
+    private bool IsOwnBrick(Brick brick) =>
+        _applied is not null && (uint)brick.IndexInShape < (uint)m_bricks.Length && ReferenceEquals(m_bricks[brick.IndexInShape], brick);
 
     /// <summary>
     /// One property block for the whole shape carries each brick's own editor colour, so that every brick can
@@ -223,6 +243,7 @@ public sealed class Shape : Engine.Component
             var bricks = new Brick[ids.Length];
             for (var i = 0; i < ids.Length; i++) bricks[i] = m_bricks[ids[i]];
             var segment = bricks[0].SceneObject.AddComponent<BrickShapeSegment>();
+            segment.Shape = this;
             segment.AddBricks(bricks);
             foreach (var b in bricks) b.ShapeSegment = segment;
             segments[c] = segment;
@@ -236,13 +257,8 @@ public sealed class Shape : Engine.Component
             segments[c].Neighbors = neighbors;
         }
 
-        for (var b = 0; b < m_bricks.Length; b++)
-        {
-            var ids = layout.GetBrickNeighbors(b);
-            var neighbors = new Brick[ids.Length];
-            for (var i = 0; i < ids.Length; i++) neighbors[i] = m_bricks[ids[i]];
-            m_bricks[b].SceneObject.AddComponent<BricksNeighbors>().Construct(neighbors);
-        }
+        _applied = layout;
+        for (var b = 0; b < m_bricks.Length; b++) m_bricks[b].IndexInShape = b;
 
         foreach (var b in layout.HiddenBricks) m_bricks[b].SceneObject.SetActive(false);
         foreach (var b in layout.CollidersOff)
