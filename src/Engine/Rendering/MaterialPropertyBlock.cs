@@ -12,7 +12,9 @@ public sealed class MaterialPropertyBlock
     private Dictionary<int, Color>? _colors;
     private Dictionary<int, float>? _floats;
 
-    public bool IsEmpty => !_hasMainColor && (_colors is null || _colors.Count == 0) && (_floats is null || _floats.Count == 0);
+    public bool IsEmpty => !_hasMainColor && !HasValuesBesideMainColor;
+
+    internal bool HasValuesBesideMainColor => _colors is { Count: > 0 } || _floats is { Count: > 0 };
 
     public void SetColor(string name, Color value) => SetColor(Shader.PropertyToID(name), value);
 

@@ -8,6 +8,10 @@ public abstract class Renderer : Component
 {
     private Material? _material;
     private bool _ownsMaterial;
+    // The main colour of the block set, the one value nearly every block carries (a brick's own colour), is kept
+    // here; a block of this renderer's own is made only for other values.
+    private bool _hasOwnColor;
+    private Color _ownColor;
     private MaterialPropertyBlock? _block;
     internal int DrawSlot = -1;
     internal int FlashSlot = -1;
@@ -59,12 +63,15 @@ public abstract class Renderer : Component
     {
         if (block is null || block.IsEmpty)
         {
-            if (_block is null || _block.IsEmpty) return;
-            _block.Clear();
+            if (!HasPropertyBlock) return;
+            _hasOwnColor = false;
+            _block?.Clear();
         }
         else
         {
-            (_block ??= new MaterialPropertyBlock()).CopyFrom(block);
+            _hasOwnColor = block.TryGetColor(Shader.ColorId, out _ownColor);
+            if (block.HasValuesBesideMainColor) (_block ??= new MaterialPropertyBlock()).CopyFrom(block);
+            else _block?.Clear();
         }
         AppearanceChanged();
     }
@@ -74,21 +81,32 @@ public abstract class Renderer : Component
     {
         if (_block is null) block.Clear();
         else block.CopyFrom(_block);
+        if (_hasOwnColor) block.SetColor(Shader.ColorId, _ownColor);
     }
 
-    public bool HasPropertyBlock => _block is { IsEmpty: false };
+    public bool HasPropertyBlock => _hasOwnColor || _block is { IsEmpty: false };
 
     /// <summary>The colour drawn: the property block's "_Color" if set, else the material's.</summary>
-    public Color EffectiveColor
+    public Color EffectiveColor => _hasOwnColor ? _ownColor : _material?.Color ?? Color.White;
+
+    /// <summary>This renderer's own value for a colour property, if its property block set one.</summary>
+    internal bool TryGetOwnColor(int id, out Color color)
     {
-        get
+        if (id == Shader.ColorId)
         {
-            if (_block is not null && _block.TryGetColor(Shader.ColorId, out var c)) return c;
-            return _material?.Color ?? Color.White;
+            color = _ownColor;
+            return _hasOwnColor;
         }
+        color = default;
+        return _block is not null && _block.TryGetColor(id, out color);
     }
 
-    internal MaterialPropertyBlock? Block => _block;
+    /// <summary>This renderer's own value for a number property, if its property block set one.</summary>
+    internal bool TryGetOwnFloat(int id, out float value)
+    {
+        value = 0f;
+        return _block is not null && _block.TryGetFloat(id, out value);
+    }
 
     /// <summary>
     /// A short white flash with a small shake (a brick being worn down, say). Cheap: a few renderers flash at

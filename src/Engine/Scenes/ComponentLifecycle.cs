@@ -29,6 +29,12 @@ public sealed class ComponentLifecycle
 
     internal void QueueStart(Component c)
     {
+        // nothing to start and nothing waiting for it (a brick's renderer, collider and record): started at once
+        if (!c.TypeInfo.NeedsStart)
+        {
+            c.Started = true;
+            return;
+        }
         c.StartQueued = true;
         _startQueue.Add(c);
     }
@@ -50,6 +56,8 @@ public sealed class ComponentLifecycle
                 _runtime.Invoke(c, static x => x.Start());
             }
         }
+        // let go of what was started (a level's worth after a load)
+        _startBatch.Clear();
     }
 
     internal void RunUpdate() => Run(_update, static c => c.Update(), 0);

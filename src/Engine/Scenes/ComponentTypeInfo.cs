@@ -8,6 +8,7 @@ internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
+    public bool HasStart { get; private init; }
     public bool HasUpdate { get; private init; }
     public bool HasFixedUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }
@@ -20,6 +21,9 @@ internal sealed class ComponentTypeInfo
     public bool HasCollisionEnter { get; private init; }
     public bool HasCollisionStay { get; private init; }
     public bool HasCollisionExit { get; private init; }
+
+    /// <summary>Whether a start has to be queued: there is a start to run, or per-frame calls that wait for it.</summary>
+    public bool NeedsStart => HasStart || HasUpdate || HasFixedUpdate || HasLateUpdate;
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, Build);
 
@@ -36,6 +40,7 @@ internal sealed class ComponentTypeInfo
 
         return new ComponentTypeInfo
         {
+            HasStart = Overrides(nameof(Component.Start)),
             HasUpdate = Overrides(nameof(Component.Update)),
             HasFixedUpdate = Overrides(nameof(Component.FixedUpdate)),
             HasLateUpdate = Overrides(nameof(Component.LateUpdate)),

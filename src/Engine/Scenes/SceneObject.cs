@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>An object in a scene: a name, a tag, a layer, a transform and a list of components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    // An array of its own rather than a list: a scene holds one object per brick, and most have three components.
+    private Component[] _components = [];
+    private int _componentCount;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     internal bool Staged;
@@ -34,7 +36,9 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
     public Scene Scene => (Transform.Root.SceneObject.OwnerScene) ?? Runtime.Scenes.ActiveScene;
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(this);
+    internal int ComponentCount => _componentCount;
+    internal Component ComponentAt(int index) => (uint)index < (uint)_componentCount ? _components[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -56,14 +60,15 @@ public sealed class SceneObject
     {
         if (component.SceneObjectOrNull is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
-        _components.Add(component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, _components.Length == 0 ? 3 : _components.Length * 2);
+        _components[_componentCount++] = component;
         if (_activeInHierarchy && !Staged) component.NotifyActive();
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _componentCount; i++)
             if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
     }
@@ -76,7 +81,7 @@ public sealed class SceneObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _componentCount; i++)
             if (_components[i] is T t && !_components[i].IsDestroyed) results.Add(t);
     }
 
@@ -128,7 +133,14 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        var i = Array.IndexOf(_components, component, 0, _componentCount);
+        if (i < 0) return;
+        _componentCount--;
+        Array.Copy(_components, i + 1, _components, i, _componentCount - i);
+        _components[_componentCount] = null!;
+    }
 
     // ---------------------------------------------------------------- activation
 
@@ -150,12 +162,12 @@ public sealed class SceneObject
         {
             if (shouldBeActive)
             {
-                for (var i = 0; i < _components.Count; i++) _components[i].NotifyActive();
+                for (var i = 0; i < _componentCount; i++) _components[i].NotifyActive();
             }
             else
             {
                 Runtime.Routines.StopAllOnObject(this);
-                for (var i = 0; i < _components.Count; i++) _components[i].NotifyInactive();
+                for (var i = 0; i < _componentCount; i++) _components[i].NotifyInactive();
             }
         }
         var children = Transform.Children;
@@ -167,7 +179,7 @@ public sealed class SceneObject
     {
         Staged = false;
         if (_activeInHierarchy)
-            for (var i = 0; i < _components.Count; i++) _components[i].NotifyActive();
+            for (var i = 0; i < _componentCount; i++) _components[i].NotifyActive();
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++) children[i].SceneObject.ActivateStaged();
     }
@@ -206,9 +218,9 @@ public sealed class SceneObject
         if (_activeInHierarchy && !Staged)
         {
             Runtime.Routines.StopAllOnObject(this);
-            for (var i = 0; i < _components.Count; i++) _components[i].NotifyInactive();
+            for (var i = 0; i < _componentCount; i++) _components[i].NotifyInactive();
         }
-        for (var i = 0; i < _components.Count; i++) _components[i].DestroyNow(fromObject: true);
+        for (var i = 0; i < _componentCount; i++) _components[i].DestroyNow(fromObject: true);
         _activeInHierarchy = false;
         IsDestroyed = true;
         Transform.DetachFromParentForDestroy(parentGoesToo);

@@ -63,16 +63,16 @@ internal sealed class GpuShader
     }
 
     /// <summary>Sends every float, vector and colour of the material (property block values win) to same-named uniforms.</summary>
-    public void SetMaterialProperties(Material material, MaterialPropertyBlock? block)
+    public void SetMaterialProperties(Material material, Renderer? renderer)
     {
         foreach (var kv in material.Floats)
         {
-            var value = block is not null && block.TryGetFloat(kv.Key, out var f) ? f : kv.Value;
+            var value = renderer is not null && renderer.TryGetOwnFloat(kv.Key, out var f) ? f : kv.Value;
             SetFloat(kv.Key, value);
         }
         foreach (var kv in material.Colors)
         {
-            var value = block is not null && block.TryGetColor(kv.Key, out var c) ? c : kv.Value;
+            var value = renderer is not null && renderer.TryGetOwnColor(kv.Key, out var c) ? c : kv.Value;
             SetColor(kv.Key, value);
         }
         foreach (var kv in material.Vectors)

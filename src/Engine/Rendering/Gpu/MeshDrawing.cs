@@ -51,7 +51,7 @@ internal sealed class MeshDrawing(EngineRuntime runtime, RenderWorld world, GpuR
             var scale = material.MainTextureScale;
             uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
             if (material.MainTexture is { } tex) texture = gpu.For(tex).Handle;
-            if (material.Shader.Kind is ShaderKind.Reveal or ShaderKind.Custom) shader.SetMaterialProperties(material, r.Block);
+            if (material.Shader.Kind is ShaderKind.Reveal or ShaderKind.Custom) shader.SetMaterialProperties(material, r);
         }
         shader.SetUvTransform(uv);
         shader.SetFlash(r.FlashIntensity);
