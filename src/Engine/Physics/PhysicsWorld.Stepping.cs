@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
         SyncPending();
         _contacts.BeginStep(StepIndex);
         _world.Step(dt, false);
+        PairTableFit.Fit(_world.DynamicTree);
         WriteBack();
         _contacts.Dispatch(_runtime);
         StampAwakeBodies();
