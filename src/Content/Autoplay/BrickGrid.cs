@@ -109,7 +109,8 @@ internal sealed class BrickGrid
         }
     }
 
-    private static bool IsGone(Brick brick) => !brick.IsAlive() || brick.HP <= 0 || brick.m_collider is null;
+    // a brick above the bottom layer has no collider yet, but stays in its cell: it is only skipped
+    private static bool IsGone(Brick brick) => !brick.IsAlive() || brick.HP <= 0;
 
     private int CellOf(Vector2 p)
     {

@@ -48,7 +48,7 @@ public sealed class ShapeSetupTests
         foreach (var brick in shape.Bricks)
         {
             var bottom = brick.Transform.Position.Y < 1f;
-            Assert.Equal(bottom, brick.SceneObject.GetComponent<Collider>()!.Enabled);
+            Assert.Equal(bottom, brick.SceneObject.GetComponent<Collider>() is { Enabled: true });
             var enclosed = brick.Transform.Position == new System.Numerics.Vector3(1, 1.5f, 1);
             Assert.Equal(!enclosed, brick.SceneObject.ActiveSelf);
         }
@@ -92,7 +92,7 @@ public sealed class ShapeSetupTests
             Assert.Equal(a.Transform.Position, b.Transform.Position);
             Assert.Equal(Names(runTime, runTime.NeighboursOf(a)), Names(fromBake, fromBake.NeighboursOf(b)));
             Assert.Equal(runTime.Bricks.ToList().IndexOf(a.ShapeSegment!.Bricks[0]), fromBake.Bricks.ToList().IndexOf(b.ShapeSegment!.Bricks[0]));
-            Assert.Equal(a.SceneObject.GetComponent<Collider>()!.Enabled, b.SceneObject.GetComponent<Collider>()!.Enabled);
+            Assert.Equal(a.SceneObject.GetComponent<Collider>() is { Enabled: true }, b.SceneObject.GetComponent<Collider>() is { Enabled: true });
             Assert.Equal(i != middle, b.SceneObject.ActiveSelf);
             Assert.True(a.SceneObject.ActiveSelf);
             Assert.Equal(a.info.color, b.info.color);

@@ -53,10 +53,10 @@ internal sealed class DrillRig : IDisposable
     }
 
     public void Touch(Drill drill, Brick brick) =>
-        Director.OnDrillTriggerEnter(drill.SceneObject, brick.SceneObject.GetComponent<Collider>()!);
+        Director.OnDrillTriggerEnter(drill.SceneObject, brick.EnsureCollider());
 
     public void Leave(Drill drill, Brick brick) =>
-        Director.OnDrillTriggerExit(drill.SceneObject, brick.SceneObject.GetComponent<Collider>()!);
+        Director.OnDrillTriggerExit(drill.SceneObject, brick.EnsureCollider());
 
     public void Frames(int n) => World.Host.RunFrames(n);
 

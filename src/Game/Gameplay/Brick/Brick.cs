@@ -40,6 +40,13 @@ public class Brick : Engine.Component
 
     public void SetStatus(BrickStatus newStatus) => status = newStatus;
 
+    /// <summary>The brick's collider, made now if it has none (a brick above its shape's bottom layer is built without).</summary>
+    public Collider EnsureCollider()
+    {
+        if (!m_collider.IsAlive()) m_collider = SceneObject.GetComponent<Collider>() ?? SceneObject.AddComponent<BoxCollider>();
+        return m_collider!;
+    }
+
     public void EnableCollider()
     {
         if (m_collider.IsAlive()) m_collider!.Enabled = true;

@@ -9,7 +9,8 @@ namespace Gameplay.Brick;
 
 /// <summary>
 /// Makes a shape's scene objects from a level's brick cells: one unit cube per cell with a renderer coloured
-/// from the palette, a box collider and a <see cref="Brick"/> holding its kind and hit points, all under one
+/// from the palette, a <see cref="Brick"/> holding its kind and hit points and, on the drillable bottom layer, a
+/// box collider (the bricks above get theirs when their column is released), all under one
 /// <see cref="Shape"/>. With baked data the shape comes out already segmented. The level director still calls
 /// <see cref="Shape.Construct"/> when the level starts.
 /// </summary>
@@ -72,12 +73,12 @@ public static class ShapeBuilder
         // a brick hidden inside the sculpture still hides its neighbours' inner faces
         renderer.OccludesWhileHidden = true;
         renderer.SharedMaterial = material;
-        var collider = obj.AddComponent<BoxCollider>();
         var brick = obj.AddComponent<Brick>();
         brick.HP = cell.Hp;
         brick.info.type = cell.Type;
-        brick.m_collider = collider;
         brick.renderer = renderer;
+        // only the bottom layer can be drilled; a brick above it gets its collider when its column is released
+        if (position.Y < ShapeSegmentation.TouchableHeight) brick.m_collider = obj.AddComponent<BoxCollider>();
     }
 
     /// <summary>

@@ -101,7 +101,7 @@ public sealed class Drilling
         foreach (var b in bricks)
         {
             b.HP = 0;
-            if (b.SceneObject.GetComponent<Collider>() is { } collider) collider.Enabled = true;
+            b.EnsureCollider().Enabled = true;
             MakeNeighborsVisible.Execute(b);
             // off the drills' layer, so that falling bricks do not get in their way
             if (damagedLayer >= 0) b.SceneObject.Layer = damagedLayer;
