@@ -249,12 +249,13 @@ public sealed class SceneManager
         return null;
     }
 
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    /// <param name="skipRoot">Root objects whose hierarchy is not searched; null searches them all.</param>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false, Func<SceneObject, bool>? skipRoot = null) where T : class
     {
         var list = new List<T>();
         foreach (var scene in AllScenes())
             foreach (var root in scene.Roots)
-                if (!root.IsDestroyed) root.GetComponentsInChildren(list, includeInactive);
+                if (!root.IsDestroyed && (skipRoot is null || !skipRoot(root))) root.GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
