@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
@@ -127,6 +128,7 @@ public sealed class SceneManager
 
     public bool IsStaging => _stagingDepth > 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RegisterNewObject(SceneObject obj)
     {
         var scene = ActiveScene;
@@ -154,6 +156,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Keeps scene roots in step with parenting: a parented object is no longer a root.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void OnReparented(SceneObject obj, Transform? newParent)
     {
         if (newParent is null)
