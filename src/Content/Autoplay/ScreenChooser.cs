@@ -52,23 +52,22 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         Button? take = null, prize = null, chest = null, resume = null;
         foreach (var button in _buttons)
         {
-            // a button under another window is no choice at all: the first of a kind that a press reaches counts
-            if (!button.IsInteractable() || !button.IsActiveAndEnabled || PressPoint(button) is null) continue;
+            if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
             switch (button.SceneObject.Name)
             {
-                case "NextLevel" or "CompactNext" when stars >= 3: next ??= button; break;
-                case "KeepDrilling" when stars < 3: keep ??= button; break;
-                case "Free": free ??= button; break;
-                case "BuyGems" when CanPayGems(button): gems ??= button; break;
-                case "Reward": ad ??= button; break;
-                case "Take": take ??= button; break;
-                case "Resume": resume ??= button; break;
-                case "GemsPrize": prize ??= button; break;
-                case "OpenChest": chest ??= button; break;
-                case "Close": close ??= button; break;
-                case "Build": build ??= button; break;
-                case "Play": play ??= button; break;
-                case var name when name.StartsWith("Ad", StringComparison.Ordinal) && name.Length > 2: hudAd ??= button; break;
+                case "NextLevel" or "CompactNext" when stars >= 3: FirstReached(ref next, button); break;
+                case "KeepDrilling" when stars < 3: FirstReached(ref keep, button); break;
+                case "Free": FirstReached(ref free, button); break;
+                case "BuyGems" when CanPayGems(button): FirstReached(ref gems, button); break;
+                case "Reward": FirstReached(ref ad, button); break;
+                case "Take": FirstReached(ref take, button); break;
+                case "Resume": FirstReached(ref resume, button); break;
+                case "GemsPrize": FirstReached(ref prize, button); break;
+                case "OpenChest": FirstReached(ref chest, button); break;
+                case "Close": FirstReached(ref close, button); break;
+                case "Build": FirstReached(ref build, button); break;
+                case "Play": FirstReached(ref play, button); break;
+                case var name when name.StartsWith("Ad", StringComparison.Ordinal) && name.Length > 2: FirstReached(ref hudAd, button); break;
             }
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
@@ -87,6 +86,15 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         if (Pick(play) is { } go) return go;
         if (adAllowed && stars is >= 0 and < 3 && Pick(hudAd) is { } booster) return Watched(booster, now);
         return null;
+    }
+
+    /// <summary>
+    /// A button under another window is no choice at all: the first of a kind that a press reaches counts. Where
+    /// presses land is only looked for while the kind has none yet (each look walks the canvases).
+    /// </summary>
+    private void FirstReached(ref Button? kind, Button button)
+    {
+        if (kind is null && PressPoint(button) is not null) kind = button;
     }
 
     private ScreenPress Watched(ScreenPress press, float now)

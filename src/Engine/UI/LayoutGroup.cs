@@ -17,6 +17,10 @@ public abstract class LayoutGroup : Component
     /// <summary>Grow or shrink the group's own height to its content (needs equal vertical anchors).</summary>
     public bool ResizeHeightToContent { get; set; }
 
+    protected internal override void OnEnable() => UiSystem.Of(Runtime).LayoutGroupEnabled();
+
+    protected internal override void OnDisable() => UiSystem.Of(Runtime).LayoutGroupDisabled();
+
     /// <summary>Lays out the children inside a group of <paramref name="size"/> canvas units.</summary>
     internal void Arrange(Vector2 size)
     {

@@ -17,6 +17,10 @@ public sealed class UiSystem : IEngineModule
     private readonly List<Joystick> _joysticks = new();
     private readonly PointerEventData _event = new();
     private int _nextIndex;
+    private int _layoutGroups;
+    private SceneObject? _hovered;
+    private Vector2 _hoverPoint;
+    private bool _hoverStale;
     private SceneObject? _pressTarget;
     private SceneObject? _clickTarget;
 
@@ -38,8 +42,22 @@ public sealed class UiSystem : IEngineModule
     /// <summary>Keyboard and controller focus over the buttons of the top layer.</summary>
     public UiFocus Focus { get; }
 
-    /// <summary>The topmost raycast target under the pointer this frame, if any.</summary>
-    public SceneObject? Hovered { get; private set; }
+    /// <summary>
+    /// The topmost raycast target under the pointer this frame, if any. Worked out when the pointer goes down or
+    /// up, else on the first look in a frame: most frames nobody looks.
+    /// </summary>
+    public SceneObject? Hovered
+    {
+        get
+        {
+            if (_hoverStale)
+            {
+                _hovered = _canvases.Count == 0 ? null : Raycast(_hoverPoint);
+                _hoverStale = false;
+            }
+            return _hovered;
+        }
+    }
 
     public bool IsPointerOverUi => Hovered is not null;
 
@@ -65,6 +83,10 @@ public sealed class UiSystem : IEngineModule
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void LayoutGroupEnabled() => _layoutGroups++;
+
+    internal void LayoutGroupDisabled() => _layoutGroups--;
+
     internal void Register(Joystick joystick)
     {
         if (!_joysticks.Contains(joystick)) _joysticks.Add(joystick);
@@ -75,10 +97,12 @@ public sealed class UiSystem : IEngineModule
     public void FrameStart()
     {
         var pointer = _input.Pointer;
-        Hovered = _canvases.Count == 0 ? null : Raycast(pointer.Position);
+        _hoverPoint = pointer.Position;
+        _hoverStale = true;
         _event.Position = pointer.Position;
         _event.PressPosition = pointer.PressPosition;
-        _event.Hovered = Hovered;
+        // the event only goes out in a frame the pointer went down or up
+        if (pointer.WentDown || pointer.WentUp) _event.Hovered = Hovered;
 
         if (pointer.WentDown)
         {
@@ -95,7 +119,8 @@ public sealed class UiSystem : IEngineModule
 
     public void LateUpdate()
     {
-        if (_canvases.Count > 0) UpdateLayout();
+        // the walk only arranges layout groups: with none switched on it would change nothing
+        if (_canvases.Count > 0 && _layoutGroups > 0) UpdateLayout();
     }
 
     public void SceneUnloading(Scene scene)
