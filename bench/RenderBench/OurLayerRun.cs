@@ -13,6 +13,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
     public double Fps { get; private set; }
     public double BytesPerFrame { get; private set; }
     public long Triangles { get; private set; }
+    public long ShadowTriangles { get; private set; }
     public int Chunks { get; private set; }
     public int HiddenBricks { get; private set; }
     public List<double> RebuildMs { get; } = new();
@@ -53,6 +54,7 @@ internal sealed class OurLayerRun(int warmupFrames, double measureSeconds, int c
                 measureStart = Stopwatch.GetTimestamp();
                 allocStart = GC.GetAllocatedBytesForCurrentThread();
                 Triangles = h.LastRenderStats.Triangles;
+                ShadowTriangles = h.LastRenderStats.ShadowTriangles;
                 HiddenBricks = RenderWorld.Of(runtime).Batcher.HiddenCount;
                 Chunks = h.LastRenderStats.ChunksDrawn;
                 return;

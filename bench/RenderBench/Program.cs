@@ -62,7 +62,7 @@ public static class Program
         var rebuild = r.RebuildMs.Zip(r.UploadMs, (a, b) => a + b).OrderBy(x => x).ToList();
         var shellTriangles = BenchScene.ShellFaces * 2;
         Console.WriteLine($"bricks {BenchScene.SizeX * BenchScene.SizeY * BenchScene.SizeZ} ({r.HiddenBricks} hidden inside), chunks drawn {r.Chunks}, " +
-                          $"triangles {r.Triangles} (visible shell {shellTriangles}: {(double)r.Triangles / shellTriangles:F2}x), 1280x720, no frame cap");
+                          $"triangles {r.Triangles} (visible shell {shellTriangles}: {(double)r.Triangles / shellTriangles:F2}x) and {r.ShadowTriangles} of ground shadow, 1280x720, no frame cap");
         Console.WriteLine($"median fps: engine with seams and bevels {Median(detail):F1}, engine plain {Median(plain):F1}, bare raylib {Median(bare):F1}");
         Console.WriteLine($"engine plain / bare: {plainRatio:F2} (goal >= 0.90); engine with seams and bevels / bare: {detailRatio:F2} (goal >= 0.85)" +
                           "  (medians of each round's ratio)");

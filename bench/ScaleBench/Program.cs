@@ -8,9 +8,10 @@ using Engine.Rendering;
 namespace ScaleBench;
 
 /// <summary>
-/// How the game scales with the size of a sculpture: for 1k to 100k bricks, a level made in code is set up
-/// (the whole level scene, its sculpture segmented at load), played for a few seconds without a window, and
-/// unloaded. Prints set-up, first frame, steady frame, unload and managed memory per brick.
+/// How the game scales with the size of a sculpture: for 1k to 100k bricks, a level made in code is set up,
+/// played for a few seconds without a window, and unloaded. Set-up is building the level scene and running its
+/// first frame, in which the level starts (its sculpture is set up and segmented, the physics world and the
+/// chunks are made); both parts are printed too. Prints set-up, steady frame, unload and managed memory per brick.
 /// dotnet run -c Release --project bench/ScaleBench [-- 1000 20000 ...]
 /// </summary>
 public static class Program
@@ -23,16 +24,17 @@ public static class Program
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         int[] sizes = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1000, 5000, 20000, 50000, 100000];
-        Console.WriteLine("bricks   set-up ms  first frame ms  steady frame ms (mean / p99)  unload ms (collections)  bytes per brick");
+        Console.WriteLine("bricks   set-up ms (scene + first frame)  steady frame ms (mean / p99)  unload ms (collections)  bytes per brick");
         foreach (var n in sizes)
         {
             var r = Measure(n);
-            Console.WriteLine($"{r.Bricks,7}  {r.SetupMs,9:F0}  {r.FirstFrameMs,14:F1}  {r.FrameMeanMs,12:F3} / {r.FrameP99Ms,-12:F3}  {r.UnloadMs,9:F1} ({r.UnloadCollections})  {r.BytesPerBrick,15:F0}");
+            var parts = $"({r.SceneMs:F0} + {r.FirstFrameMs:F0})";
+            Console.WriteLine($"{r.Bricks,7}  {r.SceneMs + r.FirstFrameMs,9:F0} {parts,-22}  {r.FrameMeanMs,12:F3} / {r.FrameP99Ms,-12:F3}  {r.UnloadMs,9:F1} ({r.UnloadCollections})  {r.BytesPerBrick,15:F0}");
         }
         return 0;
     }
 
-    private sealed record Result(int Bricks, double SetupMs, double FirstFrameMs, double FrameMeanMs, double FrameP99Ms, double UnloadMs, double BytesPerBrick, int UnloadCollections);
+    private sealed record Result(int Bricks, double SceneMs, double FirstFrameMs, double FrameMeanMs, double FrameP99Ms, double UnloadMs, double BytesPerBrick, int UnloadCollections);
 
     private static Result Measure(int requested)
     {
@@ -62,7 +64,7 @@ public static class Program
 
         var setup = Stopwatch.StartNew();
         runtime.Scenes.LoadScene("Scale");
-        var setupMs = setup.Elapsed.TotalMilliseconds;
+        var sceneMs = setup.Elapsed.TotalMilliseconds;
         var first = Stopwatch.StartNew();
         host.Step();
         var firstMs = first.Elapsed.TotalMilliseconds;
@@ -87,7 +89,7 @@ public static class Program
 
         Array.Sort(frames);
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        return new Result(bricks, setupMs, firstMs, frames.Average(), frames[(int)(frames.Length * 0.99)], unloadMs,
+        return new Result(bricks, sceneMs, firstMs, frames.Average(), frames[(int)(frames.Length * 0.99)], unloadMs,
             (memory - baseline) / (double)bricks, collections);
     }
 

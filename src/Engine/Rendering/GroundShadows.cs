@@ -132,26 +132,31 @@ public sealed class GroundShadows : IGpuSource
         VertexCount = 0;
         FillGrid();
         var y = _groundY + Lift;
-        foreach (var key in _shade.Keys)
+        // Row by row over the shaded area. A cell deep in the shadow (every neighbour shaded too) is evenly dark,
+        // so a run of them along the row is one quad; only the soft rim needs a quad per cell. Most of a big
+        // sculpture's shadow is deep, and each triangle costs a software renderer set-up time on the main thread.
+        for (var k = _gridK; k < _gridK + _gridH; k++)
         {
-            var i = (int)(key >> 32);
-            var k = (int)(key & 0xffffffff);
-            float x = _origin.X + i - 0.5f, z = _origin.Y + k - 0.5f;
-            if (covered(new Vector3(x + 0.5f, _groundY + 0.5f, z + 0.5f))) continue;
-            var a00 = Corner(i, k);
-            var a10 = Corner(i + 1, k);
-            var a11 = Corner(i + 1, k + 1);
-            var a01 = Corner(i, k + 1);
-            Reserve(VertexCount + 6);
-            var n = VertexCount;
-            // Counter-clockwise seen from above (normal +y).
-            Put(n, new Vector3(x, y, z), a00);
-            Put(n + 1, new Vector3(x, y, z + 1), a01);
-            Put(n + 2, new Vector3(x + 1, y, z + 1), a11);
-            Put(n + 3, new Vector3(x, y, z), a00);
-            Put(n + 4, new Vector3(x + 1, y, z + 1), a11);
-            Put(n + 5, new Vector3(x + 1, y, z), a10);
-            VertexCount = n + 6;
+            var i = _gridI;
+            while (i < _gridI + _gridW)
+            {
+                if (!Visible(i, k, covered))
+                {
+                    i++;
+                    continue;
+                }
+                if (!Deep(i, k))
+                {
+                    Quad(i, i + 1, k, y, Corner(i, k), Corner(i + 1, k), Corner(i + 1, k + 1), Corner(i, k + 1));
+                    i++;
+                    continue;
+                }
+                var end = i + 1;
+                while (end < _gridI + _gridW && Deep(end, k) && Visible(end, k, covered)) end++;
+                var full = Corner(i, k);
+                Quad(i, end, k, y, full, full, full, full);
+                i = end;
+            }
         }
         Version++;
     }
@@ -183,6 +188,34 @@ public sealed class GroundShadows : IGpuSource
         Array.Clear(_grid, 0, _gridW * _gridH);
         foreach (var key in _shade.Keys)
             _grid[((int)(key >> 32) - _gridI) + ((int)(key & 0xffffffff) - _gridK) * _gridW] = true;
+    }
+
+    private bool Visible(int i, int k, Func<Vector3, bool> covered) =>
+        Shaded(i, k) && !covered(new Vector3(_origin.X + i, _groundY + 0.5f, _origin.Y + k));
+
+    /// <summary>Whether the cell and its eight neighbours are all shaded, so all four of its corners are fully dark.</summary>
+    private bool Deep(int i, int k)
+    {
+        for (var dk = -1; dk <= 1; dk++)
+            for (var di = -1; di <= 1; di++)
+                if (!Shaded(i + di, k + dk)) return false;
+        return true;
+    }
+
+    /// <summary>One quad over cells <paramref name="from"/>..<paramref name="to"/> (exclusive) of row <paramref name="k"/>, with its corners' darkness.</summary>
+    private void Quad(int from, int to, int k, float y, byte a00, byte a10, byte a11, byte a01)
+    {
+        float x0 = _origin.X + from - 0.5f, x1 = _origin.X + to - 0.5f, z0 = _origin.Y + k - 0.5f, z1 = z0 + 1f;
+        Reserve(VertexCount + 6);
+        var n = VertexCount;
+        // Counter-clockwise seen from above (normal +y).
+        Put(n, new Vector3(x0, y, z0), a00);
+        Put(n + 1, new Vector3(x0, y, z1), a01);
+        Put(n + 2, new Vector3(x1, y, z1), a11);
+        Put(n + 3, new Vector3(x0, y, z0), a00);
+        Put(n + 4, new Vector3(x1, y, z1), a11);
+        Put(n + 5, new Vector3(x1, y, z0), a10);
+        VertexCount = n + 6;
     }
 
     private bool Shaded(int i, int k)

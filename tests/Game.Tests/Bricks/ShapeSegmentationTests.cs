@@ -112,6 +112,20 @@ public sealed class ShapeSegmentationTests
         Assert.NotEmpty(slow.Hidden);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Searching_the_bricks_on_several_cores_gives_the_same_result_as_on_one(bool baking)
+    {
+        var pivots = Block(40, 5, 30);   // several batches of bricks
+        var boxes = pivots.Select(Unit).ToArray();
+        var one = ShapeSegmentation.Run(pivots, boxes, baking, parallelFrom: int.MaxValue);
+        var many = ShapeSegmentation.Run(pivots, boxes, baking, parallelFrom: 0);
+
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(one), System.Text.Json.JsonSerializer.Serialize(many));
+        Assert.NotEmpty(many.HiddenBricks);
+    }
+
     /// <summary>
     /// A lumpy sculpture: mostly a grid of unit bricks with holes, in shuffled order, some bricks shifted or
     /// resized a little, pivots off their box centres, a few columns starting above the ground, one big slab.

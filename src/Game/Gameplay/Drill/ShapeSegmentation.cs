@@ -20,11 +20,17 @@ public static class ShapeSegmentation
     /// <summary>Added to a column's box width to decide how far away an adjacent column's first brick may be.</summary>
     public const float ColumnReachMargin = 0.05f;
 
+    /// <summary>From this many bricks on, the bricks' neighbour searches are shared out over the cores.</summary>
+    public const int ParallelFrom = 4096;
+
     /// <param name="positions">World pivot of every brick, in the shape's brick order.</param>
     /// <param name="boxes">World box of every brick's renderer, same order.</param>
     /// <param name="baking">Also hide a brick enclosed on five sides whose only open side faces down.</param>
+    public static BakedShape Run(Vector3[] positions, Engine.Bounds[] boxes, bool baking) => Run(positions, boxes, baking, ParallelFrom);
+
+    /// <param name="parallelFrom">The brick count from which the neighbour searches run on several cores.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static BakedShape Run(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Engine.Bounds> boxes, bool baking)
+    internal static BakedShape Run(Vector3[] positions, Engine.Bounds[] boxes, bool baking, int parallelFrom)
     {
         if (positions.Length != boxes.Length) throw new ArgumentException("One box is needed per brick position.");
         var count = positions.Length;
@@ -36,18 +42,42 @@ public static class ShapeSegmentation
         for (var c = 0; c < columns; c++) firsts[c] = columnBricks[columnStarts[c]];
         var (segmentStarts, segmentNeighbors) = FindColumnNeighbors(positions, boxes, firsts);
 
+        // Each brick's search only reads, so bricks can be searched in any order and on any thread: the results go
+        // to the brick's own slots and are put together in brick order afterwards.
+        var found = new int[count * NeighborDirections.Count];
+        var foundCount = new byte[count];
+        var enclosed = new bool[count];
+        void Search(int from, int to)
+        {
+            var table = new NeighborTable();
+            for (var b = from; b < to; b++)
+            {
+                FindBrickNeighbors(b, positions, boxes, brickColumn[b], columnStarts, columnBricks, segmentStarts, segmentNeighbors, ref table);
+                for (var i = 0; i < table.Count; i++) found[b * NeighborDirections.Count + i] = table.CandidateAt(i);
+                foundCount[b] = (byte)table.Count;
+                enclosed[b] = table.Count == 6 || (baking && table.Count == 5 && table.NothingBelow());
+            }
+        }
+
+        if (count < parallelFrom)
+        {
+            Search(0, count);
+        }
+        else
+        {
+            const int batch = 1024;
+            Parallel.For(0, (count + batch - 1) / batch, k => Search(k * batch, Math.Min(count, (k + 1) * batch)));
+        }
+
         var brickStarts = new int[count + 1];
-        var brickNeighbors = new List<int>(count * 4);
+        for (var b = 0; b < count; b++) brickStarts[b + 1] = brickStarts[b] + foundCount[b];
+        var brickNeighbors = new int[brickStarts[count]];
         var hidden = new List<int>();
         var collidersOff = new List<int>();
-        var table = new NeighborTable();
         for (var b = 0; b < count; b++)
         {
-            FindBrickNeighbors(b, positions, boxes, brickColumn[b], columnStarts, columnBricks, segmentStarts, segmentNeighbors, ref table);
-            for (var i = 0; i < table.Count; i++) brickNeighbors.Add(table.CandidateAt(i));
-            brickStarts[b + 1] = brickNeighbors.Count;
-
-            if (table.Count == 6 || (baking && table.Count == 5 && table.NothingBelow())) hidden.Add(b);
+            Array.Copy(found, b * NeighborDirections.Count, brickNeighbors, brickStarts[b], foundCount[b]);
+            if (enclosed[b]) hidden.Add(b);
             if (positions[b].Y >= TouchableHeight) collidersOff.Add(b);
         }
 
@@ -59,7 +89,7 @@ public static class ShapeSegmentation
             SegmentNeighborStarts = segmentStarts,
             SegmentNeighbors = segmentNeighbors,
             BrickNeighborStarts = brickStarts,
-            BrickNeighbors = brickNeighbors.ToArray(),
+            BrickNeighbors = brickNeighbors,
             HiddenBricks = hidden.ToArray(),
             CollidersOff = collidersOff.ToArray(),
         };
