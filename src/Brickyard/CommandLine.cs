@@ -14,6 +14,7 @@ public static class CommandLine
         // numbers on screen, in saves, reports and logs read the same on every machine
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Content.ContentPreload.Start();
         var parsed = CreateRoot().Parse(args);
         if (parsed.Errors.Count > 0)
         {

@@ -19,9 +19,14 @@ public static class LevelScenes
     {
         var names = new List<string>();
         var dir = Path.Combine(GameContent.ContentDirectory, "levels");
-        foreach (var file in ReadList(dir, runtime.Logger))
+        // the files are read side by side; what each one logs is logged in list order
+        var files = ReadList(dir, runtime.Logger);
+        var reads = files.Select(file => Task.Run(() => Read(Path.Combine(dir, file)))).ToArray();
+        for (var i = 0; i < files.Count; i++)
         {
-            var level = TryRead(Path.Combine(dir, file), runtime.Logger);
+            var file = files[i];
+            var (level, problem) = reads[i].Result;
+            if (problem is not null) runtime.Logger.Error(problem);
             if (level is null) continue;
             var name = Path.GetFileNameWithoutExtension(file);
             var number = names.Count + 1;
@@ -50,7 +55,7 @@ public static class LevelScenes
         return names;
     }
 
-    private static IEnumerable<string> ReadList(string dir, Logger log)
+    private static List<string> ReadList(string dir, Logger log)
     {
         var path = Path.Combine(dir, ListFile);
         if (!File.Exists(path))
@@ -63,19 +68,25 @@ public static class LevelScenes
 
     private static LevelDefinition? TryRead(string path, Logger log)
     {
+        var (level, problem) = Read(path);
+        if (problem is not null) log.Error(problem);
+        return level;
+    }
+
+    private static (LevelDefinition? level, string? problem) Read(string path)
+    {
         try
         {
-            return LevelFileParser.ParseFile(path);
+            return (LevelFileParser.ParseFile(path), null);
         }
         catch (LevelFileException e)
         {
-            log.Error($"Level file refused: {e.Message}");
+            return (null, $"Level file refused: {e.Message}");
         }
         catch (IOException e)
         {
-            log.Error($"Level file '{path}' could not be read: {e.Message}");
+            return (null, $"Level file '{path}' could not be read: {e.Message}");
         }
-        return null;
     }
 
     private static LevelDefinition PracticeLevel() => LevelFileParser.Parse("""

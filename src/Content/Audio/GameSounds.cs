@@ -50,7 +50,10 @@ public static class GameSounds
         resources.Register(SoundSourcePath, SoundSourceTemplate());
     }
 
-    /// <summary>The music source: the looping track, playing from creation (rendered in the background from now).</summary>
+    /// <summary>
+    /// The music source: the looping track, playing from creation — or, while the track is still rendering
+    /// in the background, from the frame it is ready.
+    /// </summary>
     public static ObjectTemplate MusicSourceTemplate()
     {
         var music = Task.Run(Music);
@@ -58,7 +61,8 @@ public static class GameSounds
         {
             var obj = new SceneObject("MusicSource");
             var source = obj.AddComponent<AudioSource>();
-            source.Clip = music.Result;
+            if (music.IsCompleted) source.Clip = music.Result;
+            else obj.AddComponent<MusicArrival>().Track = music;
             source.Loop = true;
             source.Volume = MusicVolume;
             source.PlayOnAwake = true;

@@ -57,6 +57,7 @@ public static class DroneSellPlaceBuilder
         follow.target = pad;
         follow.offset = Upgrades.UpgradeZoneBuilder.NearCorner(PadSize, PadSize);
         follow.keepInside = hudCanvas.SceneObject.GetComponent<Content.Hud.HudLayout>()?.FreeArea;
+        follow.maxShiftHeights = 1.2f;
         var plate = Ui.CreatePanel("Plate", holder.Transform, DroneLook.Sign.WithAlpha(0.92f));
         plate.Rect.Stretch();
         plate.RaycastTarget = false;

@@ -90,6 +90,7 @@ public static class UpgradeZoneBuilder
         follow.offset = offset ?? new Vector3(0, 2.6f, 0);
         follow.hiddenWhileShown = popup;
         follow.keepInside = hudCanvas.SceneObject.GetComponent<HudLayout>()?.FreeArea;
+        follow.maxShiftHeights = 1.2f;
 
         var plate = Ui.CreatePanel("Plate", holder.Transform, color.WithAlpha(0.92f));
         plate.Rect.Stretch();

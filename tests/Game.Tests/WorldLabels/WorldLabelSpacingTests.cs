@@ -55,6 +55,24 @@ public sealed class WorldLabelSpacingTests
         Assert.Equal(bounds.Height >= 3 * first.ScreenRect.Height + 12, squeezed);
     }
 
+    [Fact]
+    public void A_label_that_would_have_to_climb_further_than_allowed_waits_where_it_stood()
+    {
+        using var runtime = new EngineRuntime(new RuntimeOptions { LogToConsole = false, LogToFile = false });
+        var host = new HeadlessHost(runtime);
+        var canvas = Ui.CreateCanvas("Hud", new Vector2(1080, 1920));
+        var spacing = WorldLabelSpacing.Of(canvas.SceneObject);
+        var below = Label(canvas, new Vector2(100, 100));
+        var onTop = Label(canvas, new Vector2(100, 100));
+        host.Step();
+        var height = below.ScreenRect.Height;
+
+        Assert.True(spacing.Place(below));
+        Assert.False(spacing.Place(onTop, maxShift: 0.5f * height), "a whole label's height is further than half of one");
+        Assert.Equal(new Vector2(100, 100), onTop.Position);
+        Assert.True(spacing.Place(onTop, maxShift: 1.5f * height));
+    }
+
     private static UiRect Label(Canvas canvas, Vector2 bottomLeft)
     {
         var rect = Ui.CreateRect("Sign", canvas.Transform);

@@ -21,10 +21,12 @@ public sealed class WorldLabelSpacing : Engine.Component
 
     /// <summary>
     /// Moves <paramref name="label"/> (already at its own spot this frame) clear of the labels placed so far,
-    /// staying inside <paramref name="area"/> when given; false when no clear spot was found.
+    /// staying inside <paramref name="area"/> when given and no further up or down than <paramref name="maxShift"/>
+    /// from where it stood; false when no clear spot was found.
     /// </summary>
-    public bool Place(UiRect label, UiRect? area = null)
+    public bool Place(UiRect label, UiRect? area = null, float maxShift = float.PositiveInfinity)
     {
+        var start = label.Position;
         var frame = Runtime.Clock.FrameCount;
         if (frame != _frame)
         {
@@ -46,6 +48,11 @@ public sealed class WorldLabelSpacing : Engine.Component
             var fitsDown = bounds is not { } c || own.Y + down >= c.Y;
             if (!fitsUp && !fitsDown) return false;
             label.Position += new Vector2(0, fitsUp ? up : down);
+            if (MathF.Abs(label.Position.Y - start.Y) > maxShift)
+            {
+                label.Position = start;
+                return false;
+            }
         }
         return false;
     }

@@ -15,6 +15,13 @@ public sealed class WorldPointLabel : Engine.Component
     public SceneObject? hiddenWhileShown;
     /// <summary>The screen area the label stays inside (the part the HUD's edges leave free), if any.</summary>
     public UiRect? keepInside;
+    /// <summary>
+    /// How far up or down, in the label's own heights, it may be pushed from its point to stay inside the area or
+    /// clear of other labels; further than that it hides. Pads stand in columns, so a pad's sign pulled down from
+    /// under the HUD's top row, or pushed up a stack of signs, would stand on another pad and name it wrongly;
+    /// a push sideways keeps it by its own pad as long as it is less than three quarters of its width.
+    /// </summary>
+    public float maxShiftHeights = float.PositiveInfinity;
 
     private UiRect _rect = null!;
     private WorldLabelSpacing? _spacing;
@@ -33,12 +40,21 @@ public sealed class WorldPointLabel : Engine.Component
         var visible = screen.Z > 0.1f && hiddenWhileShown?.ActiveInHierarchy != true;
         if (visible)
         {
-            _rect.Position = new Vector2(screen.X, screen.Y);
+            var own = new Vector2(screen.X, screen.Y);
+            _rect.Position = own;
+            var maxShift = maxShiftHeights * _rect.ScreenRect.Height;
             // where the HUD leaves no room (a passing hint filling the screen) the label waits
-            if (keepInside is not null) visible = _rect.KeepInside(keepInside);
+            if (keepInside is not null) visible = _rect.KeepInside(keepInside) && StillBy(own, maxShift);
             // signs of pads side by side or one behind another never cover each other
-            if (visible && _spacing is not null) visible = _spacing.Place(_rect, keepInside);
+            if (visible && _spacing is not null) visible = _spacing.Place(_rect, keepInside, maxShift - MathF.Abs(_rect.Position.Y - own.Y));
         }
         if (content is not null && content.ActiveSelf != visible) content.SetActive(visible);
+    }
+
+    private bool StillBy(Vector2 own, float maxShift)
+    {
+        var at = _rect.Position;
+        return float.IsPositiveInfinity(maxShift)
+               || (MathF.Abs(at.Y - own.Y) <= maxShift && MathF.Abs(at.X - own.X) <= 0.75f * _rect.ScreenRect.Width);
     }
 }

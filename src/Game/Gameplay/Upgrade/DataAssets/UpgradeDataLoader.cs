@@ -58,6 +58,12 @@ public static class UpgradeDataLoader
             resources.Register(ResourceFolder + table.Name, table.Data);
     }
 
+    /// <summary>
+    /// Reads a small table once, so that the reader's first-use set-up (over 100 ms: it inspects the table
+    /// types and generates their accessors) is done, on the calling thread, before the real tables are read.
+    /// </summary>
+    public static void Warm() => Parse("""{"characteristic":"CarSpeed","uppgradeLevel":[{"Value":1,"Price":0}]}""", "warm-up");
+
     /// <summary>Reads one table; anything unusable throws <see cref="InvalidDataException"/> naming the source.</summary>
     public static UpgradeData Parse(string json, string source)
     {
