@@ -25,18 +25,18 @@ public static class DroneTemplate
     {
         var root = new SceneObject("Drone");
         var t = root.Transform;
-        HarvesterLook.Part(t, "Body", MeshFactory.Box(new Vector3(0.9f, 0.3f, 0.9f)), DroneLook.Idle, Vector3.Zero);
-        HarvesterLook.Part(t, "Eye", MeshFactory.Sphere(0.16f), DroneLook.Idle, new Vector3(0, 0.05f, 0.45f));
+        HarvesterLook.Part(t, "Body", DroneMeshes.Body, DroneLook.Idle, Vector3.Zero);
+        HarvesterLook.Part(t, "Eye", DroneMeshes.Eye, DroneLook.Idle, new Vector3(0, 0.05f, 0.45f));
         for (var i = 0; i < 4; i++)
         {
             var angle = 45f + i * 90f;
             var dir = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, angle, 0));
-            HarvesterLook.Part(t, $"Arm{i}", MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.75f)), DroneLook.Idle,
+            HarvesterLook.Part(t, $"Arm{i}", DroneMeshes.Arm, DroneLook.Idle,
                 dir * 0.55f, rotation: Rotations.Euler(0, angle, 0));
-            HarvesterLook.Part(t, $"Motor{i}", MeshFactory.Cylinder(0.09f, 0.18f), DroneLook.Idle, dir * 0.9f + new Vector3(0, 0.08f, 0));
+            HarvesterLook.Part(t, $"Motor{i}", DroneMeshes.Motor, DroneLook.Idle, dir * 0.9f + new Vector3(0, 0.08f, 0));
             var propeller = new SceneObject($"Propeller{i}", t);
             propeller.Transform.LocalPosition = dir * 0.9f + new Vector3(0, 0.2f, 0);
-            HarvesterLook.Part(propeller.Transform, "Blade", MeshFactory.Box(new Vector3(0.7f, 0.02f, 0.09f)), DroneLook.Idle, Vector3.Zero);
+            HarvesterLook.Part(propeller.Transform, "Blade", DroneMeshes.Blade, DroneLook.Idle, Vector3.Zero);
             var spin = propeller.AddComponent<Rotator>();
             spin.yspeed = i % 2 == 0 ? PropellerSpeed : -PropellerSpeed;
             spin.Enabled = false;

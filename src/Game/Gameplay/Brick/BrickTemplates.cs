@@ -43,11 +43,18 @@ public static class BrickTemplates
 
     public static ObjectTemplate[] Fragments() => FragmentShapes.Select(s => Fragment(s.Name, s.Size)).ToArray();
 
-    public static ObjectTemplate Fragment(string name, Vector3 size) => new($"Fragment{name}", () =>
+    public static ObjectTemplate Fragment(string name, Vector3 size)
+    {
+        // every fragment of a kind shares one mesh: a quarter of the drilled-out bricks burst into three
+        var mesh = MeshFactory.Box(size);
+        return new ObjectTemplate($"Fragment{name}", () => Fragment(name, size, mesh));
+    }
+
+    private static SceneObject Fragment(string name, Vector3 size, Mesh mesh)
     {
         var obj = new SceneObject($"Fragment{name}");
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Box(size);
+        renderer.Mesh = mesh;
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = size;
         AddBody(obj, mass: 0.25f, bounciness: 0.45f);
@@ -57,7 +64,7 @@ public static class BrickTemplates
         brick.renderer = renderer;
         brick.m_collider = collider;
         return obj;
-    });
+    }
 
     /// <summary>Registers the broken brick and the fragments under their resource paths.</summary>
     public static void Register(ResourceRegistry resources)
