@@ -1,1 +1,2 @@
+Brickyard.JitProfile.Start();
 return Brickyard.CommandLine.Run(args);

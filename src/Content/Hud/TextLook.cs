@@ -15,9 +15,10 @@ public static class TextLook
     /// Gives every text of the active scene that has no rim of its own the dark one, so labels over grass, sand,
     /// snow or red bricks all read; call once a scene is built.
     /// </summary>
-    public static void OutlineAll()
+    /// <param name="skip">Roots known to hold no text (a sculpture's thousands of bricks), left unsearched.</param>
+    public static void OutlineAll(Func<SceneObject, bool>? skip = null)
     {
-        foreach (var text in EngineRuntime.Current.Scenes.FindObjectsOfType<Text>(includeInactive: true))
+        foreach (var text in EngineRuntime.Current.Scenes.FindObjectsOfType<Text>(includeInactive: true, skipRoot: skip))
             if (text.Outline.A <= 0f) text.Outline = Rim;
     }
 }

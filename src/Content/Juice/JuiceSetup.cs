@@ -18,15 +18,14 @@ public static class JuiceSetup
     /// <summary>Above the HUD and the level-complete card, under the popups.</summary>
     public const int CelebrationSortOrder = 45;
 
-    /// <summary>Call once the HUD, the camera and the sale zone are built.</summary>
-    public static void Build(LevelHud.Parts hud, DrillDirector drillDirector, SceneObject cameraObject)
+    /// <summary>Call once the HUD, the camera and the sale zone (its brick remover) are built.</summary>
+    public static void Build(LevelHud.Parts hud, DrillDirector drillDirector, SceneObject cameraObject, BricksRemover? remover)
     {
         var shake = cameraObject.AddComponent<CameraShake>();
         var fall = new SceneObject("ColumnFallJuice").AddComponent<ColumnFallJuice>();
         fall.drillDirector = drillDirector;
         fall.shake = shake;
 
-        var remover = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true);
         if (remover is not null)
         {
             var bin = remover.brickBrokenDestination;

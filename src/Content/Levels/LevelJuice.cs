@@ -29,15 +29,15 @@ public static class LevelJuice
     public const string PromptText = "UPGRADE YOUR DRILL!";
     private static readonly Color PanelColor = new(0.09f, 0.13f, 0.2f, 0.8f);
 
-    /// <summary>Call once the HUD and the sale zone are built.</summary>
-    public static void Build(DrillDirector drillDirector, LevelHud.Parts hud)
+    /// <summary>Call once the HUD and the sale zone (its brick remover) are built.</summary>
+    public static void Build(DrillDirector drillDirector, LevelHud.Parts hud, BricksRemover? remover)
     {
-        BuildSounds(drillDirector);
+        BuildSounds(drillDirector, remover);
         BuildHardDrillingPrompt(hud.Layout);
         BuildSettings(hud.Layout);
     }
 
-    private static void BuildSounds(DrillDirector drillDirector)
+    private static void BuildSounds(DrillDirector drillDirector, BricksRemover? remover)
     {
         var sounds = new SceneObject("Sounds");
         sounds.AddComponent<DrillingSoundEffectHandler>();
@@ -46,7 +46,6 @@ public static class LevelJuice
         var brickBuzz = Vibration(sounds, HapticType.Pop, 0.5f);
         drillDirector.OnDrillFinishEditorEvent.AddListener(brickBuzz.Vibrate);
 
-        var remover = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true);
         if (remover is null) return;
         var till = sounds.AddComponent<SellSoundEffectHandler>();
         var sellBuzz = Vibration(sounds, HapticType.Peek, 0.3f);

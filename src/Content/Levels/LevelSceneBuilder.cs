@@ -100,15 +100,17 @@ public static class LevelSceneBuilder
 
         var camera = BuildCamera(level, shapeCells, hud.Layout.FreeArea);
         var salePad = BuildSaleZone(level);
+        // handed on rather than searched for: a search walks every brick of the sculptures built before it
+        var remover = salePad.GetComponent<BricksRemover>();
         UpgradeZoneBuilder.Sign(hud.Canvas.Transform, salePad.Transform, "SELL", Engine.UI.SpriteNames.Coin, ArenaLook.SalePad.Color, popup: null,
             offset: UpgradeZoneBuilder.NearCorner(level.SaleZone!.Width, level.SaleZone.Depth));
         BuildLocationZones(level);
         BuildCameraZones(level, camera);
         BuildNavigation(level, shapeCells);
-        var pathLine = BuildCargoWarning(level, hud);
-        LevelJuice.Build(drillDirector, hud);
+        var pathLine = BuildCargoWarning(level, hud, remover);
+        LevelJuice.Build(drillDirector, hud, remover);
         LevelCompletePanel.Build(hud);
-        Juice.JuiceSetup.Build(hud, drillDirector, camera.SceneObject);
+        Juice.JuiceSetup.Build(hud, drillDirector, camera.SceneObject, remover);
         var upgradeZone = level.UpgradeZone is { } uz ? UpgradeZoneBuilder.Build(uz.Center, uz.Width, uz.Depth, hud.Canvas.Transform) : null;
         if (level.DronePlace is { } dp) Content.Drones.DroneSellPlaceBuilder.Build(dp, hud).flyOverHeight = TallestTop(level, shapeCells);
         if (level.ShopZone is { } sz) UpgradeZoneBuilder.BuildShop(sz.Center, sz.Width, sz.Depth, hud.Canvas.Transform);
@@ -116,9 +118,9 @@ public static class LevelSceneBuilder
         Content.Rewards.AdFlowsBuilder.Build(hud);
         var levels = LevelList.Build(hud.Canvas.Transform, Engine.Prefs.Prefs.GetInt(Core.Infrastructure.AssetManagement.AssetPath.GetLevelCount()));
         hud.Layout.Add(HudRegion.TopLeft, HudSlotOrder.LevelList, levels.Rect);
-        Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform);
+        Content.Tutorial.LevelTutorialBuilder.Build(level, shapeCells, hud.Canvas.Transform, drillDirector, pathLine, upgradeZone?.Transform, remover);
         HardBrickHintBuilder.Build(hud.Layout);
-        TextLook.OutlineAll();
+        TextLook.OutlineAll(skip: root => root.GetComponent<Shape>() is not null);
     }
 
     private static CameraViewSystem BuildCamera(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells, UiRect hudFreeArea)
@@ -234,7 +236,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The full-cargo warning; returns the path line on the ground it shares with the tutorial.</summary>
-    private static LineRendererController BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud)
+    private static LineRendererController BuildCargoWarning(LevelDefinition level, LevelHud.Parts hud, BricksRemover? remover)
     {
         var pathObject = new SceneObject("PathHint");
         var line = pathObject.AddComponent<LineRenderer>();
@@ -245,7 +247,7 @@ public static class LevelSceneBuilder
 
         var warning = new SceneObject("CargoWarning");
         var handler = warning.AddComponent<BricksContainerFullUIHandler>();
-        handler.saleZone = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true)!.Transform;
+        handler.saleZone = remover!.Transform;
         handler._lineRendererController = lineController;
         handler.canvasG = hud.CargoFull.SceneObject;
         handler.EffectText = hud.CargoFull.Transform;

@@ -29,7 +29,7 @@ public static class LevelTutorialBuilder
     private static readonly Color GuideColor = new(1f, 0.95f, 0.55f, 0.95f);
 
     public static LevelTutorialManager Build(LevelDefinition level, IReadOnlyList<List<BrickCell>> cells, Transform hudCanvas, DrillDirector drillDirector,
-        LineRendererController path, Transform? upgradeZone)
+        LineRendererController path, Transform? upgradeZone, BricksRemover? remover)
     {
         var root = new SceneObject("LevelTutorial");
         // one step's line shows at a time, so the lines share one slot under the HUD's top bar
@@ -44,7 +44,6 @@ public static class LevelTutorialBuilder
         toBrick.banner = Banner(banners, "DrillBanner", DrillText);
         steps.Add(toBrick);
 
-        var remover = EngineRuntime.Current.Scenes.FindObjectOfType<BricksRemover>(includeInactive: true);
         if (remover is not null)
         {
             var toSale = new SceneObject("MoveToSaleZone", root.Transform).AddComponent<MoveToSaleZoneStep>();

@@ -68,6 +68,27 @@ public sealed class MeshRenderer : Renderer, ITransformListener
         }
     }
 
+    /// <summary>
+    /// Sets up a static brick of a sculpture in one go: the mesh, the material, <see cref="IsStatic"/> and
+    /// <see cref="OccludesWhileHidden"/>, filed with the batcher once rather than once per property.
+    /// </summary>
+    public void MakeStaticBrick(Mesh mesh, Material material, bool occludesWhileHidden)
+    {
+        if (Registered || InBatch)
+        {
+            Mesh = mesh;
+            IsStatic = true;
+            OccludesWhileHidden = occludesWhileHidden;
+            SharedMaterial = material;
+            return;
+        }
+        SharedMaterial = material;
+        _mesh = mesh;
+        _isStatic = true;
+        _occludesWhileHidden = occludesWhileHidden;
+        Reclassify();
+    }
+
     /// <summary>Draws a soft dark disc on the ground below the object (moving things: vehicles, drones).</summary>
     public bool CastBlobShadow { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Engine.Rendering;
 
 /// <summary>
@@ -73,6 +74,7 @@ public sealed class RenderWorld : IEngineModule
 
     // ---------------------------------------------------------------- registration
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Register(Renderer r)
     {
         if (r.Registered) return;
@@ -97,6 +99,7 @@ public sealed class RenderWorld : IEngineModule
         if (r is TrailRenderer t) _trails.Add(t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Unregister(Renderer r)
     {
         if (!r.Registered) return;
@@ -124,6 +127,7 @@ public sealed class RenderWorld : IEngineModule
     }
 
     /// <summary>A hidden brick: in its chunk as an occluder while it wants to be one, out of it otherwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void UpdateOccluder(MeshRenderer m)
     {
         if (m.Registered) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class StaticBatcher
 {
-    private readonly Dictionary<CellKey, MeshRenderer> _cells = new();
+    private readonly CellMap _cells = new();
     private readonly Dictionary<ChunkKey, BrickChunk> _chunkByKey = new();
     private readonly List<BrickChunk> _chunks = new();
     private readonly List<BrickChunk> _dirty = new();
@@ -25,6 +26,7 @@ public sealed class StaticBatcher
     /// <summary>True when some chunk waits for a rebuild (a brick came, went, moved or changed colour).</summary>
     public bool HasPendingChanges => _dirty.Count > 0 || _moved.Count > 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Add(MeshRenderer brick)
     {
         if (brick.Chunk is not null) return;
@@ -46,6 +48,7 @@ public sealed class StaticBatcher
     }
 
     /// <summary>The brick is no longer drawn but still hides its neighbours' faces (a brick buried in a sculpture).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Hide(MeshRenderer brick)
     {
         if (brick.Chunk is null || brick.BatchHidden) return;
@@ -54,6 +57,7 @@ public sealed class StaticBatcher
         MarkDirty(brick.Chunk);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Show(MeshRenderer brick)
     {
         if (brick.Chunk is null || !brick.BatchHidden) return;
@@ -136,13 +140,14 @@ public sealed class StaticBatcher
     private Func<Vector3, bool>? _standsOnGround;
     private bool _shadowsStale;
 
-    private bool StandsOnGround(Vector3 cellCenter) => _cells.TryGetValue(CellKey.Of(cellCenter), out var b) && !b.BatchHidden;
+    private bool StandsOnGround(Vector3 cellCenter) => _cells.Get(CellKey.Of(cellCenter)) is { BatchHidden: false };
 
     /// <summary>The visible static brick whose centre is at <paramref name="position"/>, if any.</summary>
-    public MeshRenderer? BrickAt(Vector3 position) => _cells.GetValueOrDefault(CellKey.Of(position));
+    public MeshRenderer? BrickAt(Vector3 position) => _cells.Get(CellKey.Of(position));
 
     // ---------------------------------------------------------------- placement
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Place(MeshRenderer brick)
     {
         var t = brick.Transform;
@@ -150,8 +155,8 @@ public sealed class StaticBatcher
         brick.BatchRotation = t.Rotation;
         brick.BatchScale = t.LossyScale;
         brick.Cell = CellKey.Of(brick.BatchPosition);
-        brick.NextInCell = _cells.GetValueOrDefault(brick.Cell);
-        _cells[brick.Cell] = brick;
+        brick.NextInCell = _cells.Get(brick.Cell);
+        _cells.Set(brick);
 
         var key = ChunkKey.Of(brick.BatchPosition);
         if (!_chunkByKey.TryGetValue(key, out var chunk))
@@ -188,12 +193,12 @@ public sealed class StaticBatcher
         brick.Chunk = null;
         brick.ChunkSlot = -1;
 
-        if (_cells.TryGetValue(brick.Cell, out var head))
+        if (_cells.Get(brick.Cell) is { } head)
         {
             if (head == brick)
             {
                 if (brick.NextInCell is null) _cells.Remove(brick.Cell);
-                else _cells[brick.Cell] = brick.NextInCell;
+                else _cells.Set(brick.NextInCell);
             }
             else
             {
@@ -220,7 +225,7 @@ public sealed class StaticBatcher
         // Bricks that pointed here without being pointed back at (two bricks in one cell).
         for (var f = 0; f < CubeFaces.Count; f++)
         {
-            var cell = _cells.GetValueOrDefault(CellKey.Of(brick.BatchPosition + FaceOffset(brick, f)));
+            var cell = _cells.Get(CellKey.Of(brick.BatchPosition + FaceOffset(brick, f)));
             for (var n = cell; n is not null; n = n.NextInCell)
             {
                 var back = CubeFaces.Opposite(f);
@@ -295,9 +300,10 @@ public sealed class StaticBatcher
     }
 
     /// <summary>The visible brick of the same size and turn right against the given face, if any.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private MeshRenderer? FindNeighbour(MeshRenderer brick, int face, MeshRenderer? exclude)
     {
-        var n = _cells.GetValueOrDefault(CellKey.Of(brick.BatchPosition + FaceOffset(brick, face)));
+        var n = _cells.Get(CellKey.Of(brick.BatchPosition + FaceOffset(brick, face)));
         for (; n is not null; n = n.NextInCell)
         {
             if (n == brick || n == exclude) continue;
@@ -378,7 +384,7 @@ public sealed class StaticBatcher
         return light;
     }
 
-    private bool Occupied(Vector3 center) => _cells.ContainsKey(CellKey.Of(center));
+    private bool Occupied(Vector3 center) => _cells.Contains(CellKey.Of(center));
 
     private static bool IsBuriedInside(MeshRenderer brick)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
@@ -127,6 +128,7 @@ public sealed class SceneManager
 
     public bool IsStaging => _stagingDepth > 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RegisterNewObject(SceneObject obj)
     {
         var scene = ActiveScene;
@@ -154,6 +156,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Keeps scene roots in step with parenting: a parented object is no longer a root.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void OnReparented(SceneObject obj, Transform? newParent)
     {
         if (newParent is null)
@@ -249,12 +252,13 @@ public sealed class SceneManager
         return null;
     }
 
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    /// <param name="skipRoot">Root objects whose hierarchy is not searched; null searches them all.</param>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false, Func<SceneObject, bool>? skipRoot = null) where T : class
     {
         var list = new List<T>();
         foreach (var scene in AllScenes())
             foreach (var root in scene.Roots)
-                if (!root.IsDestroyed) root.GetComponentsInChildren(list, includeInactive);
+                if (!root.IsDestroyed && (skipRoot is null || !skipRoot(root))) root.GetComponentsInChildren(list, includeInactive);
         return list;
     }
 

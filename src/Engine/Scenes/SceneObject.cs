@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -15,6 +16,7 @@ public sealed class SceneObject
     internal Scene? OwnerScene;
 
     /// <summary>Creates an object at the root of the active scene.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SceneObject(string name = "Object")
     {
         Name = name;
@@ -56,6 +58,7 @@ public sealed class SceneObject
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
     /// <summary>Attaches a freshly created component; creation and enable run now if the object is active.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Component AddComponent(Component component)
     {
         if (component.SceneObjectOrNull is not null) throw new InvalidOperationException("The component already belongs to an object.");
@@ -151,6 +154,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Recomputes the hierarchy activation of this object and its children and tells the components.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshActivation()
     {
         var parent = Transform.Parent;
@@ -175,6 +179,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Runs creation and enable of every component that is active in the hierarchy (after staging).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ActivateStaged()
     {
         Staged = false;

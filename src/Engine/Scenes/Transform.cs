@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -129,6 +130,7 @@ public sealed class Transform
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
     /// <summary>Re-parents; by default the world position, rotation and scale stay as they were.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;

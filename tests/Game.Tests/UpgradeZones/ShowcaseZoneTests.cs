@@ -159,4 +159,36 @@ public sealed class ShowcaseZoneTests
         Assert.False(popup.Root.ActiveSelf);
         Assert.True(world.Input.Enabled);
     }
+
+    [Fact]
+    public void Standing_on_two_pads_at_once_opens_one_popup_and_the_other_when_the_first_is_left()
+    {
+        using var world = new UpgradeRowWorld();
+        var scene = new Scene(world);
+        // a shop pad overlapping the upgrade pad's +x edge
+        var shopPad = new SceneObject("shop pad", PadCentre + new Vector3(3.5f, 0, 0));
+        var trigger = shopPad.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(4, 4, 4);
+        var shop = shopPad.AddComponent<DrillShop>();
+        var shopPopup = new SceneObject("shop popup");
+        shopPopup.SetActive(false);
+        shop.ShopUI = shopPopup;
+        scene.Host.RunFrames(2);
+
+        scene.DriveIn(scene.Harvester, new Vector3(1.7f, 0, 0));   // on both
+        Assert.True(scene.Popup.ActiveSelf ^ shopPopup.ActiveSelf, "exactly one popup is open");
+        var first = scene.Popup.ActiveSelf ? scene.Popup : shopPopup;
+        var second = first == scene.Popup ? shopPopup : scene.Popup;
+
+        // off the first pad, still on the second: the second opens
+        scene.DriveIn(scene.Harvester, first == scene.Popup ? new Vector3(4.5f, 0, 0) : new Vector3(-1f, 0, 0));
+        Assert.False(first.ActiveSelf);
+        Assert.True(second.ActiveSelf);
+        Assert.False(scene.Camera.Enabled);
+
+        scene.DriveOut(scene.Harvester);
+        Assert.False(scene.Popup.ActiveSelf || shopPopup.ActiveSelf);
+        Assert.True(scene.Camera.Enabled);
+    }
 }

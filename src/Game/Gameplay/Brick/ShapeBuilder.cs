@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -25,6 +26,7 @@ public static class ShapeBuilder
     /// one when not given (each brick keeps its own colour through the shape's property block).
     /// </param>
     /// <param name="baked">Segmentation baked for exactly these cells; refused with an error line if it does not fit.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Shape Build(string name, Vector3 origin, IReadOnlyList<BrickCell> cells, Material? brickMaterial = null,
         BakedShape? baked = null, Transform? parent = null)
     {
@@ -63,17 +65,15 @@ public static class ShapeBuilder
 
     private static readonly Vector3 ExplosionCentreRise = new(0, 3f, 0);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CreateBrick(Transform holder, Vector3 position, in BrickCell cell, Material material)
     {
         var obj = new SceneObject("Brick", holder);
         obj.Transform.Position = position;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.UnitCube;
-        renderer.IsStatic = true;
+        var renderer = (MeshRenderer)obj.AddComponent(new MeshRenderer());
         // a brick hidden inside the sculpture still hides its neighbours' inner faces
-        renderer.OccludesWhileHidden = true;
-        renderer.SharedMaterial = material;
-        var brick = obj.AddComponent<Brick>();
+        renderer.MakeStaticBrick(MeshFactory.UnitCube, material, occludesWhileHidden: true);
+        var brick = (Brick)obj.AddComponent(new Brick());
         brick.HP = cell.Hp;
         brick.info.type = cell.Type;
         brick.renderer = renderer;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -103,6 +104,7 @@ public sealed class Shape : Engine.Component
     /// One property block for the whole shape carries each brick's own editor colour, so that every brick can
     /// share one material (picked at random from <see cref="Materials"/>, else <see cref="m_brickMat"/>).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetupMaterials()
     {
         var block = new MaterialPropertyBlock();
@@ -205,6 +207,7 @@ public sealed class Shape : Engine.Component
 
     // ---------------------------------------------------------------- the work behind the steps
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private BakedShape Segment(bool baking)
     {
         var positions = new Vector3[m_bricks.Length];
@@ -233,6 +236,7 @@ public sealed class Shape : Engine.Component
     }
 
     /// <summary>Puts a worked-out segmentation onto the bricks: segments, neighbours, hidden bricks and colliders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ApplySegments(BakedShape layout)
     {
         var columns = layout.GetColumnCount();

@@ -28,6 +28,9 @@ public abstract class ShowcaseZone : Engine.Component
     protected FollowCamera? _followCameraController;
     protected Routine? _turnRoutine;
     private Routine? _cameraRoutine;
+    private bool _open;
+    // the harvester stands on this pad while another pad's popup is open
+    private Collider? _waitingFor;
 
     /// <summary>The popup this zone opens.</summary>
     protected abstract SceneObject? Popup { get; }
@@ -38,6 +41,45 @@ public abstract class ShowcaseZone : Engine.Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        // pads side by side: the harvester can stand on two at once, but only one popup opens; this one waits
+        // until the other is left
+        if (AnotherIsOpen())
+        {
+            _waitingFor = other;
+            return;
+        }
+        Open(other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (_waitingFor is not null)
+        {
+            _waitingFor = null;
+            return;
+        }
+        if (!_open) return;
+        Close();
+        foreach (var zone in Runtime.Scenes.FindObjectsOfType<ShowcaseZone>())
+        {
+            if (zone == this || zone._waitingFor is not { } waiting) continue;
+            zone._waitingFor = null;
+            zone.Open(waiting);
+            break;
+        }
+    }
+
+    private bool AnotherIsOpen()
+    {
+        foreach (var zone in Runtime.Scenes.FindObjectsOfType<ShowcaseZone>())
+            if (zone != this && zone._open) return true;
+        return false;
+    }
+
+    private void Open(Collider other)
+    {
+        _open = true;
         Popup?.SetActive(true);
         _player = other.SceneObject.GetComponentInChildren<VehicleController>()?.Transform;
         if (_turnRoutine is not null || _player is null) return;
@@ -48,9 +90,9 @@ public abstract class ShowcaseZone : Engine.Component
         _cameraRoutine = StartRoutine(MoveCamera(_followCameraController.Transform, _player));
     }
 
-    protected override void OnTriggerExit(Collider other)
+    private void Close()
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        _open = false;
         StopRoutine(_turnRoutine);
         StopRoutine(_cameraRoutine);
         _turnRoutine = null;
