@@ -4,7 +4,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// What a collision callback is told: the other collider, its body, where the two touch and how fast they met.
-/// One record is kept per contact and side and brought up to date on every step the contact lasts.
+/// One record is kept per contact and side and brought up to date on every step the contact lasts; once the
+/// contact has ended the record is used again for a later one, so keep what you need from it, not the record.
 /// </summary>
 public sealed class Collision
 {

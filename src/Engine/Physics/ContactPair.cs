@@ -40,7 +40,6 @@ internal sealed class ContactPair
         Dead = false;
         SetAside = false;
         RestingIndex = -1;
-        CollisionForA = null;
-        CollisionForB = null;
+        // the collision records stay with the pair for the next contact it is used for
     }
 }

@@ -106,7 +106,7 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
         var count = _pairs.Count;
         // the narrow phase hands pairs over in an order that differs from process to process: the pairs new in
         // this step are told in the order their colliders were made, so a run plays out the same every time
-        if (count - _firstNewPair > 1) _pairs.Sort(_firstNewPair, count - _firstNewPair, ByKey.Instance);
+        SortNewPairs(count);
         for (var i = 0; i < count; i++)
         {
             var p = _pairs[i];
@@ -142,6 +142,32 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
             }
         }
         RemoveDeadPairs();
+    }
+
+    /// <summary>
+    /// A step finds a few new pairs: they are put in order in place (the library sort makes a comparison delegate
+    /// on every call); a crowd of them, as when a whole heap lands at once, goes to the library sort.
+    /// </summary>
+    private void SortNewPairs(int count)
+    {
+        var fresh = count - _firstNewPair;
+        if (fresh < 2) return;
+        if (fresh > 32)
+        {
+            _pairs.Sort(_firstNewPair, fresh, ByKey.Instance);
+            return;
+        }
+        for (var i = _firstNewPair + 1; i < count; i++)
+        {
+            var p = _pairs[i];
+            var j = i - 1;
+            while (j >= _firstNewPair && _pairs[j].Key > p.Key)
+            {
+                _pairs[j + 1] = _pairs[j];
+                j--;
+            }
+            _pairs[j + 1] = p;
+        }
     }
 
     /// <summary>

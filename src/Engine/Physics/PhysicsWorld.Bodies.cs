@@ -117,7 +117,9 @@ public sealed partial class PhysicsWorld
         var t = rb.Transform;
         var rotation = t.Rotation;
         body.Position = (t.Position + Vector3.Transform(rb.CenterOfMass, rotation)).ToJ();
-        body.Orientation = rotation.ToJ();
+        // each of the two setters files the body's shapes in the broad phase anew: an unchanged turn is left alone
+        var orientation = rotation.ToJ();
+        if (!body.Orientation.Equals(orientation)) body.Orientation = orientation;
         rb.TeleportPending = false;
     }
 }

@@ -80,9 +80,25 @@ public sealed class PreferenceStore : IDisposable
         return defaultValue;
     }
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    // a value set again unchanged neither boxes nor makes the store write itself out
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var v) && v is int old && old == value) return;
+        Set(key, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (_values.TryGetValue(key, out var v) && v is float old && old.Equals(value)) return;
+        Set(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (_values.TryGetValue(key, out var v) && v is string old && string.Equals(old, value, StringComparison.Ordinal)) return;
+        Set(key, value);
+    }
 
     public void DeleteKey(string key)
     {
@@ -156,20 +172,27 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>The whole store as the file's bytes. The writer and its buffer are kept for the next time.</summary>
     public byte[] Serialize()
     {
-        var buffer = new ArrayBufferWriter<byte>(256 + _values.Count * 48);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (var (key, value) in _values) PreferenceEntry.Write(w, key, value);
-            w.WriteEndObject();
-        }
+        var buffer = _serialized ??= new ArrayBufferWriter<byte>(256 + _values.Count * 48);
+        buffer.ResetWrittenCount();
+        var w = _json ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(buffer);
+        w.WriteStartObject();
+        foreach (var (key, value) in _values) PreferenceEntry.Write(w, key, value);
+        w.WriteEndObject();
+        w.Flush();
         return buffer.WrittenSpan.ToArray();
     }
 
+    private ArrayBufferWriter<byte>? _serialized;
+    private Utf8JsonWriter? _json;
+
     public void Dispose()
     {
+        _json?.Dispose();
+        _json = null;
         _background?.Dispose();
         _background = null;
     }

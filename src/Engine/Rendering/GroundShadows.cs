@@ -133,10 +133,13 @@ public sealed class GroundShadows : IGpuSource
         FillGrid();
         var y = _groundY + Lift;
         // Row by row over the shaded area. A cell deep in the shadow (every neighbour shaded too) is evenly dark,
-        // so a run of them along the row is one quad; only the soft rim needs a quad per cell. Most of a big
-        // sculpture's shadow is deep, and each triangle costs a software renderer set-up time on the main thread.
+        // so a run of them along the row is one quad, and a run with the same run under it in the row before
+        // grows that quad instead; only the soft rim needs a quad per cell. Most of a big sculpture's shadow is
+        // deep, and each triangle costs a software renderer set-up time on the main thread.
+        _openRuns.Clear();
         for (var k = _gridK; k < _gridK + _gridH; k++)
         {
+            _rowRuns.Clear();
             var i = _gridI;
             while (i < _gridI + _gridW)
             {
@@ -147,17 +150,21 @@ public sealed class GroundShadows : IGpuSource
                 }
                 if (!Deep(i, k))
                 {
-                    Quad(i, i + 1, k, y, Corner(i, k), Corner(i + 1, k), Corner(i + 1, k + 1), Corner(i, k + 1));
+                    Quad(i, i + 1, k, k + 1, y, Corner(i, k), Corner(i + 1, k), Corner(i + 1, k + 1), Corner(i, k + 1));
                     i++;
                     continue;
                 }
                 var end = i + 1;
                 while (end < _gridI + _gridW && Deep(end, k) && Visible(end, k, covered)) end++;
-                var full = Corner(i, k);
-                Quad(i, end, k, y, full, full, full, full);
+                _rowRuns.Add((i, end, FirstRowOf(i, end, k)));
                 i = end;
             }
+            // runs of the row before that this row does not carry on end here
+            foreach (var run in _openRuns)
+                if (!Continues(run)) DeepQuad(run, k, y);
+            (_openRuns, _rowRuns) = (_rowRuns, _openRuns);
         }
+        foreach (var run in _openRuns) DeepQuad(run, _gridK + _gridH, y);
         Version++;
     }
 
@@ -202,10 +209,35 @@ public sealed class GroundShadows : IGpuSource
         return true;
     }
 
-    /// <summary>One quad over cells <paramref name="from"/>..<paramref name="to"/> (exclusive) of row <paramref name="k"/>, with its corners' darkness.</summary>
-    private void Quad(int from, int to, int k, float y, byte a00, byte a10, byte a11, byte a01)
+    // Deep runs still growing (cells from..to, rows firstRow up to the row before the one being read).
+    private List<(int from, int to, int firstRow)> _openRuns = new();
+    private List<(int from, int to, int firstRow)> _rowRuns = new();
+
+    /// <summary>The first row of the quad a deep run of row <paramref name="k"/> belongs to: its own, or that of the same run below.</summary>
+    private int FirstRowOf(int from, int to, int k)
     {
-        float x0 = _origin.X + from - 0.5f, x1 = _origin.X + to - 0.5f, z0 = _origin.Y + k - 0.5f, z1 = z0 + 1f;
+        foreach (var run in _openRuns)
+            if (run.from == from && run.to == to) return run.firstRow;
+        return k;
+    }
+
+    private bool Continues((int from, int to, int firstRow) run)
+    {
+        foreach (var next in _rowRuns)
+            if (next.from == run.from && next.to == run.to) return true;
+        return false;
+    }
+
+    private void DeepQuad((int from, int to, int firstRow) run, int endRow, float y)
+    {
+        var full = Corner(run.from, run.firstRow);
+        Quad(run.from, run.to, run.firstRow, endRow, y, full, full, full, full);
+    }
+
+    /// <summary>One quad over cells <paramref name="from"/> up to <paramref name="to"/> of rows <paramref name="k0"/> up to <paramref name="k1"/> (the ends left out), with its corners' darkness.</summary>
+    private void Quad(int from, int to, int k0, int k1, float y, byte a00, byte a10, byte a11, byte a01)
+    {
+        float x0 = _origin.X + from - 0.5f, x1 = _origin.X + to - 0.5f, z0 = _origin.Y + k0 - 0.5f, z1 = _origin.Y + k1 - 0.5f;
         Reserve(VertexCount + 6);
         var n = VertexCount;
         // Counter-clockwise seen from above (normal +y).

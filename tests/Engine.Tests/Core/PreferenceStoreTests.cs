@@ -29,6 +29,36 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void Setting_a_value_it_already_holds_leaves_the_store_clean_and_a_kind_change_still_counts()
+    {
+        using var dir = new TempDir();
+        var store = new PreferenceStore(PrefsFile(dir));
+        store.SetInt("money", 5);
+        store.SetFloat("volume", 0.5f);
+        store.SetString("name", "yard");
+        store.Flush();
+
+        store.SetInt("money", 5);
+        store.SetFloat("volume", 0.5f);
+        store.SetString("name", "yard");
+        Assert.False(store.IsDirty);
+
+        store.SetFloat("money", 5f);
+        Assert.True(store.IsDirty);
+        store.Flush();
+        store.SetInt("money", 6);
+        store.SetString("name", "Yard");
+        store.Flush();
+        store.SetFloat("volume", float.NaN);
+        store.Flush();
+
+        var again = new PreferenceStore(PrefsFile(dir));
+        Assert.Equal(6, again.GetInt("money"));
+        Assert.Equal("Yard", again.GetString("name"));
+        Assert.True(float.IsNaN(again.GetFloat("volume")));
+    }
+
+    [Fact]
     public void Writes_persist_at_the_end_of_the_frame_without_an_explicit_flush()
     {
         using var dir = new TempDir();

@@ -97,7 +97,7 @@ public sealed class BrickShadingTests
     }
 
     [Fact]
-    public void A_wide_shadow_covers_each_shaded_cell_once_with_its_deep_part_in_long_quads_and_a_soft_rim()
+    public void A_wide_shadow_covers_each_shaded_cell_once_with_its_deep_part_in_large_quads_and_a_soft_rim()
     {
         using var w = new RenderTestWorld();
         var batcher = w.World.Batcher;
@@ -110,23 +110,22 @@ public sealed class BrickShadingTests
         var p = shadows.Positions.ToArray();
         var a = shadows.Colors.ToArray();
         var quads = new List<(float x0, float z0, float x1, float z1, bool even)>();
+        // (x0 z0) (x0 z1) (x1 z1) | (x0 z0) (x1 z1) (x1 z0)
         for (var i = 0; i < shadows.VertexCount; i += 6)
-        {
-            // (x0 z0) (x0 z1) (x1 z1) | (x0 z0) (x1 z1) (x1 z0)
             quads.Add((p[i].X, p[i].Z, p[i + 2].X, p[i + 2].Z, a[i].A == a[i + 1].A && a[i].A == a[i + 2].A && a[i].A == a[i + 5].A));
-            Assert.Equal(1f, p[i + 2].Z - p[i].Z, 3);
-        }
         var cells = new Dictionary<(int, int), int>();
         foreach (var q in quads)
             for (var cx = q.x0 + 0.5f; cx < q.x1; cx += 1f)
-            {
-                var key = ((int)MathF.Floor(cx), (int)MathF.Floor(q.z0 + 0.5f));
-                cells[key] = cells.GetValueOrDefault(key) + 1;
-            }
+                for (var cz = q.z0 + 0.5f; cz < q.z1; cz += 1f)
+                {
+                    var key = ((int)MathF.Floor(cx), (int)MathF.Floor(cz));
+                    cells[key] = cells.GetValueOrDefault(key) + 1;
+                }
         Assert.All(cells.Values, n => Assert.Equal(1, n));
         Assert.DoesNotContain(cells.Keys, c => c.Item1 >= 0 && c.Item1 < 12 && c.Item2 >= 0 && c.Item2 < 12);
         Assert.True(quads.Count * 2 < cells.Count, $"{quads.Count} quads for {cells.Count} cells");
-        Assert.All(quads.Where(q => q.x1 - q.x0 > 1.5f), q => Assert.True(q.even, "a long quad is evenly dark"));
+        Assert.All(quads.Where(q => q.x1 - q.x0 > 1.5f || q.z1 - q.z0 > 1.5f), q => Assert.True(q.even, "a quad over several cells is evenly dark"));
+        Assert.Contains(quads, q => q.z1 - q.z0 > 1.5f);
         Assert.Contains(quads, q => !q.even);
     }
 }

@@ -25,6 +25,8 @@ public sealed class WorldPointLabel : Engine.Component
 
     private UiRect _rect = null!;
     private WorldLabelSpacing? _spacing;
+    // the level's opening shot shows the whole sculpture: the signs of its small far-off pads would only cover it
+    private Implementation.Camera.OpeningShot? _openingShot;
 
     protected override void Awake()
     {
@@ -32,12 +34,14 @@ public sealed class WorldPointLabel : Engine.Component
         if (Transform.Parent is { } parent) _spacing = WorldLabelSpacing.Of(parent.SceneObject);
     }
 
+    protected override void Start() => _openingShot = Runtime.Scenes.FindObjectOfType<Implementation.Camera.OpeningShot>();
+
     protected override void LateUpdate()
     {
         var camera = Engine.Rendering.Camera.Main;
         if (camera is null || !target.SceneObject.IsAlive()) return;
         var screen = camera.WorldToScreenPoint(target.Position + offset);
-        var visible = screen.Z > 0.1f && hiddenWhileShown?.ActiveInHierarchy != true;
+        var visible = screen.Z > 0.1f && hiddenWhileShown?.ActiveInHierarchy != true && _openingShot?.IsPlaying != true;
         if (visible)
         {
             var own = new Vector2(screen.X, screen.Y);
