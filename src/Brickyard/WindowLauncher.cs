@@ -34,7 +34,7 @@ public static class WindowLauncher
         host.AfterFrame = h =>
         {
             startup.FrameDone();
-            play.FrameDone();
+            play.FrameDone(h.LastSimulationMs, h.LastDrawMs, h.LastRenderStats);
             if (shouldStop()) h.RequestStop();
         };
         host.Run();

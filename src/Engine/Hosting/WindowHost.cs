@@ -31,6 +31,9 @@ public sealed class WindowHost
     public string? ScreenshotWritten { get; private set; }
     /// <summary>Draw counts of the last frame.</summary>
     public RenderStats LastRenderStats { get; private set; }
+    /// <summary>Milliseconds the last frame spent simulating, and drawing (the buffer swap included).</summary>
+    public double LastSimulationMs { get; private set; }
+    public double LastDrawMs { get; private set; }
     /// <summary>Called once the window is open and the draw pass ready, before the first frame.</summary>
     public Action? WindowOpened { get; set; }
     /// <summary>Called after each frame's draw while the window is open (benchmarks read stats here).</summary>
@@ -115,7 +118,8 @@ public sealed class WindowHost
 
             var simStart = Stopwatch.GetTimestamp();
             Runtime.Frame(dt);
-            Timings.AddSimulation(Stopwatch.GetElapsedTime(simStart).TotalMilliseconds);
+            LastSimulationMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
+            Timings.AddSimulation(LastSimulationMs);
 
             var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing(); // the world pass clears the screen
@@ -139,7 +143,8 @@ public sealed class WindowHost
                 done(written, error);
             }
             Raylib.EndDrawing();
-            Timings.AddDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+            LastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+            Timings.AddDraw(LastDrawMs);
 
             LastRenderStats = pass.Stats;
             FramesRun++;

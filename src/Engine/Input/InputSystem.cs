@@ -54,14 +54,8 @@ public sealed class InputSystem : IEngineModule
         _fromWindowSize = window;
         if (window) _windowSize = WindowInput.ScreenSize();
         var fromWindow = window && !UseVirtualInput;
-        foreach (var key in AllKeys)
-        {
-            var i = (int)key;
-            var held = fromWindow ? WindowInput.IsKeyDown(key) : Virtual.IsHeld(key);
-            _down[i] = held && !_held[i];
-            _up[i] = !held && _held[i];
-            _held[i] = held;
-        }
+        // with no key held, none went down or up last time and none held now, every key reads as it did
+        if (fromWindow || _keysStirred || Virtual.HeldKeyCount > 0) SampleKeys(fromWindow);
         if (window) DrainTaps(fromWindow);
         if (!fromWindow) DrainVirtualTaps();
         if (fromWindow)
@@ -97,6 +91,23 @@ public sealed class InputSystem : IEngineModule
         }
     }
 
+    private void SampleKeys(bool fromWindow)
+    {
+        var stirred = false;
+        foreach (var key in AllKeys)
+        {
+            var i = (int)key;
+            var held = fromWindow ? WindowInput.IsKeyDown(key) : Virtual.IsHeld(key);
+            _down[i] = held && !_held[i];
+            _up[i] = !held && _held[i];
+            _held[i] = held;
+            stirred |= held || _down[i] || _up[i];
+        }
+        _keysStirred = stirred;
+    }
+
+    private bool _keysStirred;
+
     private static readonly Func<PadButton, bool> WindowPadHeld = WindowInput.IsPadHeld;
     private Func<PadButton, bool>? _virtualPadHeld;
 
@@ -110,6 +121,7 @@ public sealed class InputSystem : IEngineModule
             if (!use || (uint)code >= KeySlots || _held[code]) continue;
             _down[code] = true;
             _up[code] = true;
+            _keysStirred = true;
         }
     }
 
@@ -121,6 +133,7 @@ public sealed class InputSystem : IEngineModule
             if ((uint)code >= KeySlots || _held[code]) continue;
             _down[code] = true;
             _up[code] = true;
+            _keysStirred = true;
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class VirtualInput
 
     public bool IsHeld(Key key) => _held.Contains(key);
 
+    public int HeldKeyCount => _held.Count;
+
     public void SetKey(Key key, bool held)
     {
         if (held) _held.Add(key);
