@@ -137,6 +137,15 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         }
     }
 
+    /// <summary>Whether a press chosen a moment ago still lands on a button of the name it was chosen for.</summary>
+    public bool StillLands(ScreenPress press)
+    {
+        var hit = UiSystem.Of(runtime).Raycast(press.At);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.Name == press.Button && t.SceneObject.GetComponent<Button>() is not null) return true;
+        return false;
+    }
+
     private bool Lands(Button button, Vector2 at)
     {
         var hit = UiSystem.Of(runtime).Raycast(at);
