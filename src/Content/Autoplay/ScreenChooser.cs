@@ -125,8 +125,10 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
 
     private void Collect(IReadOnlyList<SceneObject> roots, ref SceneObject? upgradePopup)
     {
-        foreach (var root in roots)
+        // by index: a foreach over the read-only list would box its enumerator on every look
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.ActiveInHierarchy || root.GetComponent<Canvas>() is null) continue;
             root.GetComponentsInChildren(_buttons);
             for (var i = 0; i < root.Transform.ChildCount && upgradePopup is null; i++)
