@@ -6,7 +6,8 @@ namespace Brickyard;
 /// <summary>
 /// Frame times of play, loading left out (the frames of the first half second after each scene load), kept in
 /// a fixed histogram so watching costs nothing per frame; also the memory allocated per frame and the full
-/// collections during play. Written to the run report as <c>playFrames</c>; the play frames over the frame goal
+/// collections during play, and how many simulated seconds passed per wall second from the end of the first frame
+/// on (the start left out, later loads in). Written to the run report as <c>playFrames</c>; the play frames over the frame goal
 /// (<see cref="SlowMs"/>) in a window are counted by what they did, and the slowest kept with their split, as
 /// <c>slowFrames</c>.
 /// </summary>
@@ -33,9 +34,13 @@ public sealed class PlayFrameWatch
     private long _slowWithCollection;
     private long _slowMostlyDrawing;
     private bool _windowed;
+    private EngineRuntime? _runtime;
+    private long _firstFrameEnd;
+    private double _firstFrameRealTime;
 
     public void Watch(EngineRuntime runtime)
     {
+        _runtime = runtime;
         runtime.Scenes.SceneLoaded += _ => _settleUntil = Stopwatch.GetTimestamp() + (long)(SettleSeconds * Stopwatch.Frequency);
         runtime.AddReportContributor(report =>
         {
@@ -92,6 +97,11 @@ public sealed class PlayFrameWatch
         _last = now;
         _lastAllocated = allocated;
         _lastGen2 = gen2;
+        if (previous == 0 && _runtime is not null)
+        {
+            _firstFrameEnd = now;
+            _firstFrameRealTime = _runtime.Clock.RealTime;
+        }
         if (previous == 0 || now < _settleUntil) return;
         var ms = (now - previous) * 1000.0 / Stopwatch.Frequency;
         _buckets[Math.Min((int)(ms / BucketMs), _buckets.Length - 1)]++;
@@ -110,7 +120,15 @@ public sealed class PlayFrameWatch
         ["max"] = Math.Round(_maxMs, 2),
         ["bytesPerFrame"] = _frames == 0 ? 0 : Math.Round(_allocated / (double)_frames, 1),
         ["gen2Collections"] = _gen2,
+        ["simulatedPerWallSecond"] = SimulatedPerWallSecond(),
     };
+
+    private double SimulatedPerWallSecond()
+    {
+        if (_runtime is null || _firstFrameEnd == 0) return 0;
+        var wall = (_last - _firstFrameEnd) / (double)Stopwatch.Frequency;
+        return wall <= 0 ? 0 : Math.Round((_runtime.Clock.RealTime - _firstFrameRealTime) / wall, 1);
+    }
 
     private Dictionary<string, object> SlowSummary() => new()
     {

@@ -33,9 +33,9 @@ public sealed class AutoPlayer : Component
         var obj = new SceneObject("AutoPlayer");
         SceneObject.DontDestroyOnLoad(obj);
         var bot = obj.AddComponent<AutoPlayer>();
-        bot._taps = new ScreenTaps();
         bot._steering = new Steering(runtime);
         bot._screen = new ScreenChooser(runtime, bot._shopper);
+        bot._taps = new ScreenTaps(bot._screen.StillLands);
         runtime.Scenes.SceneLoaded += _ => bot._field = null;
         runtime.AddReportContributor(bot.Contribute);
         return bot;

@@ -125,8 +125,10 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
 
     private void Collect(IReadOnlyList<SceneObject> roots, ref SceneObject? upgradePopup)
     {
-        foreach (var root in roots)
+        // by index: a foreach over the read-only list would box its enumerator on every look
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.ActiveInHierarchy || root.GetComponent<Canvas>() is null) continue;
             root.GetComponentsInChildren(_buttons);
             for (var i = 0; i < root.Transform.ChildCount && upgradePopup is null; i++)
@@ -135,6 +137,15 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
                 if (child.Name == UpgradePopup && child.ActiveInHierarchy) upgradePopup = child;
             }
         }
+    }
+
+    /// <summary>Whether a press chosen a moment ago still lands on a button of the name it was chosen for.</summary>
+    public bool StillLands(ScreenPress press)
+    {
+        var hit = UiSystem.Of(runtime).Raycast(press.At);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.Name == press.Button && t.SceneObject.GetComponent<Button>() is not null) return true;
+        return false;
     }
 
     private bool Lands(Button button, Vector2 at)

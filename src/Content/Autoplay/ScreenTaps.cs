@@ -5,9 +5,10 @@ namespace Content.Autoplay;
 /// <summary>
 /// Plays a press on the virtual screen frame by frame, the way a finger would: any steering press is lifted
 /// first, then the finger goes down on the spot, stays there for a frame (or as long as the press is held),
-/// and comes up again.
+/// and comes up again. A press whose button is no longer under the spot when the finger would go down (its
+/// window closed in the meantime) is given up, as a player whose target vanished would not tap what is behind.
 /// </summary>
-internal sealed class ScreenTaps
+internal sealed class ScreenTaps(Func<ScreenPress, bool> stillThere)
 {
     private ScreenPress? _press;
     private int _step;
@@ -35,6 +36,11 @@ internal sealed class ScreenTaps
                 _step++;
                 break;
             case 1:
+                if (!stillThere(press))
+                {
+                    _press = null;
+                    return false;
+                }
                 input.PointerDown(press.At);
                 _releaseAt = now + press.HoldSeconds;
                 _step++;

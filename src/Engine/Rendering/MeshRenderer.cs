@@ -105,7 +105,7 @@ public sealed class MeshRenderer : Renderer, ITransformListener
         {
             if (_mesh is null) return new Bounds(Transform.Position, Vector3.Zero);
             var local = _mesh.Bounds;
-            var m = Transform.WorldMatrix;
+            var m = WorldMatrixOf(Transform);
             var center = Vector3.Transform(local.Center, m);
             var e = local.Extents;
             // Extents of a transformed box: sum of the absolute axis contributions.
@@ -115,6 +115,23 @@ public sealed class MeshRenderer : Renderer, ITransformListener
                 MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
             return new Bounds { Center = center, Extents = ext };
         }
+    }
+
+    /// <summary>
+    /// The transform's world matrix (scale, then rotation, then translation) without multiplying three matrices:
+    /// the same values, since the scale and translation matrices only pick and add entries. A sculpture's set-up
+    /// asks every brick's box.
+    /// </summary>
+    private static Matrix4x4 WorldMatrixOf(Transform t)
+    {
+        var s = t.LossyScale;
+        var p = t.Position;
+        var r = Matrix4x4.CreateFromQuaternion(t.Rotation);
+        return new Matrix4x4(
+            s.X * r.M11, s.X * r.M12, s.X * r.M13, 0f,
+            s.Y * r.M21, s.Y * r.M22, s.Y * r.M23, 0f,
+            s.Z * r.M31, s.Z * r.M32, s.Z * r.M33, 0f,
+            p.X, p.Y, p.Z, 1f);
     }
 
     void ITransformListener.OnTransformChanged(Transform transform)

@@ -242,8 +242,8 @@ public sealed class SceneManager
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in AllScenes())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s <= _loaded.Count; s++)
+            foreach (var root in SceneAt(s).Roots)
             {
                 if (root.IsDestroyed) continue;
                 var c = root.GetComponentInChildren<T>(includeInactive);
@@ -256,17 +256,14 @@ public sealed class SceneManager
     public List<T> FindObjectsOfType<T>(bool includeInactive = false, Func<SceneObject, bool>? skipRoot = null) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in AllScenes())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s <= _loaded.Count; s++)
+            foreach (var root in SceneAt(s).Roots)
                 if (!root.IsDestroyed && (skipRoot is null || !skipRoot(root))) root.GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
-    private IEnumerable<Scene> AllScenes()
-    {
-        foreach (var s in _loaded) yield return s;
-        yield return PersistentScene;
-    }
+    /// <summary>The loaded scenes by index, the persistent one last (walked without an iterator, which allocates).</summary>
+    private Scene SceneAt(int index) => index < _loaded.Count ? _loaded[index] : PersistentScene;
 
     internal void DestroyEverything()
     {

@@ -29,6 +29,7 @@ public sealed class RepeatableRunTests : IDisposable
         foreach (var key in GameFigures)
             Assert.True(JsonElement.DeepEquals(a.GetProperty(key), b.GetProperty(key)), $"{key}: {a.GetProperty(key)} against {b.GetProperty(key)}");
         Assert.True(a.GetProperty("columnsDrilled").GetInt32() > 5, "the bot got to work");
+        Assert.True(a.GetProperty("playFrames").GetProperty("simulatedPerWallSecond").GetDouble() > 1, "a headless run plays faster than the clock");
         Assert.NotEqual(a.GetProperty("digest").GetString(), c.GetProperty("digest").GetString());
     }
 

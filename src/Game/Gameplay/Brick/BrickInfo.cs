@@ -23,6 +23,16 @@ public sealed class BrickInfo
 
     public bool HasJobs => _jobs is { Count: > 0 };
 
+    /// <summary>Forgets the look (colour, block, material, scale) and the jobs; the kind stays.</summary>
+    public void ResetLook()
+    {
+        color = default;
+        matPropsBlock = null;
+        SharedMat = null;
+        DefaultScale = default;
+        _jobs = null;
+    }
+
     /// <summary>A record with the same look and its own, empty job list (the property block object is shared).</summary>
     public static BrickInfo Clone(BrickInfo refInfo) => new()
     {

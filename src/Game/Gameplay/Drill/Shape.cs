@@ -111,7 +111,7 @@ public sealed class Shape : Engine.Component
         foreach (var brick in m_bricks)
         {
             var renderer = brick.GetRenderer();
-            brick.info = new BrickInfo { type = brick.info.type };
+            brick.info.ResetLook();
             var color = renderer?.SharedMaterial?.Color ?? Color.White;
             SetupBrickInfo(brick, color, block);
             block.SetColor(ColorID, color);
