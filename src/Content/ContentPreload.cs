@@ -1,35 +1,80 @@
-using Gameplay.Upgrade.DataAssets;
-
 namespace Content;
 
 /// <summary>
-/// Starts reading what every run reads first — the tuning, the particle presets, the upgrade tables' reader —
-/// on spare cores as soon as the process starts, so that registering the content finds it done instead of
-/// doing it one after another on the main thread. Everything here is shared by the runs of the process and
-/// safe to make from any thread; a file that cannot be read fails again, with its message, where the run reads it.
+/// Starts reading what every run reads first — the tuning, the particle presets and the level files — on
+/// threads of its own as soon as the process starts, so that registering the content finds it read instead of
+/// reading it one file after another on the main thread. The tuning and the presets are shared by the runs of
+/// the process anyway; the levels are handed to the first run that asks for the same folder, and any later run
+/// reads its own. Whatever fails here is read again, and reported, by the run itself.
 /// </summary>
 public static class ContentPreload
 {
     private static int _started;
+    private static Preloaded<List<LevelFileRead>?>? _levels;
 
     /// <summary>Starts once per process; returns at once.</summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref _started, 1) != 0) return;
-        Run(() => _ = Data.GameTuning.Current);
-        Run(() => _ = Data.ParticlePresets.Current);
-        Run(UpgradeDataLoader.Warm);
+        var content = GameContent.ContentDirectory;
+        Run(() =>
+        {
+            _ = Data.GameTuning.Current;
+            _ = Data.ParticlePresets.Current;
+        });
+        var levels = Path.Combine(content, "levels");
+        _levels = new Preloaded<List<LevelFileRead>?>(levels, Run(() =>
+        {
+            var list = Path.Combine(levels, LevelScenes.ListFile);
+            return File.Exists(list) ? LevelScenes.ReadAll(levels, LevelScenes.ReadList(list)) : null;
+        }));
     }
 
-    private static void Run(Action read) => Task.Run(() =>
+    /// <summary>The level list's files of this folder read at the start, if this is the first run to ask; else null.</summary>
+    internal static List<LevelFileRead>? TakeLevelFiles(string folder) => Take(ref _levels, folder);
+
+    private static T? Take<T>(ref Preloaded<T?>? slot, string folder) where T : class
     {
+        var preloaded = Interlocked.Exchange(ref slot, null);
+        if (preloaded is null || preloaded.Folder != Path.GetFullPath(folder)) return null;
         try
         {
-            read();
+            return preloaded.Read.Result;
         }
-        catch (Exception)
+        catch (AggregateException)
         {
-            // reported where the run reads it
+            return null;
         }
+    }
+
+    private static Task Run(Action read) => Run<object?>(() =>
+    {
+        read();
+        return null;
     });
+
+    /// <summary>On a thread of its own: the pool's threads are busy painting sprites and rendering sounds at the start.</summary>
+    private static Task<T> Run<T>(Func<T> read)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(read());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "content preload" };
+        thread.Start();
+        return done.Task;
+    }
+
+    private sealed record Preloaded<T>(string Folder, Task<T> Read)
+    {
+        public string Folder { get; } = Path.GetFullPath(Folder);
+    }
 }

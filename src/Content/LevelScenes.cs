@@ -19,13 +19,10 @@ public static class LevelScenes
     {
         var names = new List<string>();
         var dir = Path.Combine(GameContent.ContentDirectory, "levels");
-        // the files are read side by side; what each one logs is logged in list order
-        var files = ReadList(dir, runtime.Logger);
-        var reads = files.Select(file => Task.Run(() => Read(Path.Combine(dir, file)))).ToArray();
-        for (var i = 0; i < files.Count; i++)
+        // read at the start of the process when it could be, else now; what each file logs is logged in list order
+        var reads = ContentPreload.TakeLevelFiles(dir) ?? ReadAll(dir, ReadList(dir, runtime.Logger));
+        foreach (var (file, level, problem) in reads)
         {
-            var file = files[i];
-            var (level, problem) = reads[i].Result;
             if (problem is not null) runtime.Logger.Error(problem);
             if (level is null) continue;
             var name = Path.GetFileNameWithoutExtension(file);
@@ -55,6 +52,10 @@ public static class LevelScenes
         return names;
     }
 
+    /// <summary>The files of the list, each read (a file that cannot be read comes with the line to log).</summary>
+    internal static List<LevelFileRead> ReadAll(string dir, List<string> files) =>
+        files.Select(file => { var (level, problem) = Read(Path.Combine(dir, file)); return new LevelFileRead(file, level, problem); }).ToList();
+
     private static List<string> ReadList(string dir, Logger log)
     {
         var path = Path.Combine(dir, ListFile);
@@ -63,8 +64,12 @@ public static class LevelScenes
             log.Error($"The level list '{path}' is missing.");
             return [];
         }
-        return File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        return ReadList(path);
     }
+
+    /// <summary>The file names of a level list: one a line, blank lines and lines starting with # left out.</summary>
+    internal static List<string> ReadList(string path) =>
+        File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
 
     private static LevelDefinition? TryRead(string path, Logger log)
     {
@@ -73,7 +78,7 @@ public static class LevelScenes
         return level;
     }
 
-    private static (LevelDefinition? level, string? problem) Read(string path)
+    internal static (LevelDefinition? level, string? problem) Read(string path)
     {
         try
         {

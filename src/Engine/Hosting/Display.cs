@@ -13,7 +13,7 @@ public static class Display
     /// Opens and closes a connection to the named display before the window library is called: a display that is
     /// named but cannot be reached would otherwise crash the process inside the library.
     /// </summary>
-    public static bool CanOpen(out string problem)
+    public static unsafe bool CanOpen(out string problem)
     {
         problem = "";
         var x = Environment.GetEnvironmentVariable("DISPLAY");
@@ -28,8 +28,9 @@ public static class Display
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return true; // no X library: the window library reports it
         try
         {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(lib, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
+            // plain function pointers: no marshalling stubs to generate at the start
+            var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+            var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
             var display = open(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
@@ -44,10 +45,4 @@ public static class Display
             return true;
         }
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplay(IntPtr display);
 }

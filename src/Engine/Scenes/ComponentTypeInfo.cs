@@ -29,14 +29,13 @@ internal sealed class ComponentTypeInfo
 
     private static ComponentTypeInfo Build(Type type)
     {
-        bool Overrides(string name)
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            foreach (var m in type.GetMethods(flags))
-                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component))
-                    return true;
-            return false;
-        }
+        // one pass over the type's methods: the callbacks of the base class it overrides
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var overridden = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var m in type.GetMethods(flags))
+            if (m.IsVirtual && m.DeclaringType != typeof(Component) && m.GetBaseDefinition().DeclaringType == typeof(Component))
+                overridden.Add(m.Name);
+        bool Overrides(string name) => overridden.Contains(name);
 
         return new ComponentTypeInfo
         {

@@ -69,4 +69,33 @@ public sealed class UpgradeTablesTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("{ \"characteristic\": \"CarSpeed\", \"uppgradeLevel\": [ { \"Value\": 4, \"Price\": 0 } ] }")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": [ { \"Value\": 4, \"Price\": 0 } ] }")]
+    [InlineData("// car speed\n{ \"characteristic\": \"carSpeed\", /* rows */ \"uppgradeLevel\": [ { \"Value\": 4, \"Price\": 0, }, ], }")]
+    public void A_table_names_its_characteristic_or_numbers_it_and_may_hold_comments_and_trailing_commas(string json)
+    {
+        var table = UpgradeDataLoader.Parse(json, "t.json");
+        Assert.Equal(Characteristic.CarSpeed, table.characteristic);
+        Assert.Equal(4f, Assert.Single(table.uppgradeLevel).Value);
+    }
+
+    [Theory]
+    [InlineData("{ \"characteristic\": true, \"uppgradeLevel\": [ { \"Value\": 4 } ] }", "not a characteristic")]
+    [InlineData("{ \"characteristic\": \"6\", \"uppgradeLevel\": [ { \"Value\": 4 } ] }", "not a characteristic")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": { \"Value\": 4 } }", "should be array")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": [ 4 ] }", "should be object")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": [ { \"Value\": \"4\" } ] }", "not a number")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": [ { \"Value\": 1e50 } ] }", "no finite value")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": [ { \"Value\": 4, \"Price\": 1.5 } ] }", "not a whole number")]
+    [InlineData("[ 6 ]", "should be object")]
+    [InlineData("null", "holds no table")]
+    [InlineData("{ \"characteristic\": 6, \"uppgradeLevel\": [ null ] }", "level 0 is empty")]
+    public void A_table_of_the_wrong_shape_is_refused_with_what_is_wrong(string json, string reason)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => UpgradeDataLoader.Parse(json, "t.json"));
+        Assert.StartsWith("t.json: ", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine;
 using Engine.Resources;
 using Gameplay.Upgrade.Characteristics;
@@ -14,14 +13,6 @@ namespace Gameplay.Upgrade.DataAssets;
 public static class UpgradeDataLoader
 {
     public const string ResourceFolder = "Upgrades/";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     /// <summary>
     /// Every readable table of the folder, ordered by file name. A broken file is reported in the log and left out,
@@ -58,19 +49,13 @@ public static class UpgradeDataLoader
             resources.Register(ResourceFolder + table.Name, table.Data);
     }
 
-    /// <summary>
-    /// Reads a small table once, so that the reader's first-use set-up (over 100 ms: it inspects the table
-    /// types and generates their accessors) is done, on the calling thread, before the real tables are read.
-    /// </summary>
-    public static void Warm() => Parse("""{"characteristic":"CarSpeed","uppgradeLevel":[{"Value":1,"Price":0}]}""", "warm-up");
-
     /// <summary>Reads one table; anything unusable throws <see cref="InvalidDataException"/> naming the source.</summary>
     public static UpgradeData Parse(string json, string source)
     {
         UpgradeData? data;
         try
         {
-            data = JsonSerializer.Deserialize<UpgradeData>(json, Options);
+            data = UpgradeTableReader.Read(json);
         }
         catch (JsonException e)
         {
