@@ -47,6 +47,7 @@ public static class ShapeSegmentation
         var found = new int[count * NeighborDirections.Count];
         var foundCount = new byte[count];
         var enclosed = new bool[count];
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Search(int from, int to)
         {
             var table = new NeighborTable();
