@@ -1,11 +1,12 @@
 namespace Content;
 
 /// <summary>
-/// Starts reading what every run reads first — the tuning, the particle presets and the level files — on
-/// threads of its own as soon as the process starts, so that registering the content finds it read instead of
-/// reading it one file after another on the main thread. The tuning and the presets are shared by the runs of
-/// the process anyway; the levels are handed to the first run that asks for the same folder, and any later run
-/// reads its own. Whatever fails here is read again, and reported, by the run itself.
+/// Starts reading what every run reads first — the tuning, the particle presets, the level files, which
+/// callbacks the component types have — on threads of its own as soon as the process starts, so that
+/// registering the content finds it done instead of doing it one piece after another on the main thread. The
+/// tuning, the presets and the component types are shared by the runs of the process anyway; the levels are
+/// handed to the first run that asks for the same folder, and any later run reads its own. Whatever fails here
+/// is read again, and reported, by the run itself.
 /// </summary>
 public static class ContentPreload
 {
@@ -22,6 +23,7 @@ public static class ContentPreload
             _ = Data.GameTuning.Current;
             _ = Data.ParticlePresets.Current;
         });
+        Run(() => Engine.Component.PrepareTypesOf(typeof(Engine.Component).Assembly, typeof(Gameplay.LevelDirector).Assembly, typeof(GameContent).Assembly));
         var levels = Path.Combine(content, "levels");
         _levels = new Preloaded<List<LevelFileRead>?>(levels, Run(() =>
         {

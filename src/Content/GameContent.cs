@@ -12,6 +12,8 @@ public static class GameContent
         // the motion library advances by the game's scaled frame time
         MotionClock.DeltaTime = () => Engine.Time.DeltaTime;
         Sprites.UpgradeIcons.Register();
+        Sprites.RewardIcons.Register();
+        Levels.SettingsSprites.Register();
         Engine.UI.SpriteLibrary.PaintAllInBackground();
         DataAssets.Register(runtime);
         ProjectContextTemplate.Register(runtime);

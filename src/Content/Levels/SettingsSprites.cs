@@ -10,19 +10,18 @@ public static class SettingsSprites
     public const string ToggleOn = "toggle_on";
     public const string ToggleOff = "toggle_off";
 
-    public static Sprite Get(string name)
+    static SettingsSprites()
     {
-        if (SpriteLibrary.TryGet(name, out var sprite)) return sprite;
-        sprite = name switch
-        {
-            Gear => PaintGear(),
-            ToggleOn => PaintToggle(on: true),
-            ToggleOff => PaintToggle(on: false),
-            _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such settings sprite."),
-        };
-        SpriteLibrary.Register(sprite);
-        return sprite;
+        SpriteLibrary.AddPainter(Gear, PaintGear);
+        SpriteLibrary.AddPainter(ToggleOn, () => PaintToggle(on: true));
+        SpriteLibrary.AddPainter(ToggleOff, () => PaintToggle(on: false));
     }
+
+    /// <summary>Puts the painters into the sprite library (so they paint with the others, off the main thread).</summary>
+    public static void Register() { }
+
+    public static Sprite Get(string name) =>
+        name is Gear or ToggleOn or ToggleOff ? SpriteLibrary.Get(name) : throw new ArgumentOutOfRangeException(nameof(name), name, "No such settings sprite.");
 
     private static Sprite PaintGear()
     {

@@ -12,6 +12,9 @@ public static class RewardIcons
 
     static RewardIcons() => SpriteLibrary.AddPainter(Chest, PaintChest);
 
+    /// <summary>Puts the painters into the sprite library (so they paint with the others, off the main thread).</summary>
+    public static void Register() { }
+
     /// <summary>A wooden treasure chest with a gold band and lock plate.</summary>
     private static Sprite PaintChest()
     {

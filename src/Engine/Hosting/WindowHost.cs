@@ -57,6 +57,8 @@ public sealed class WindowHost
                 "Run with --headless, or start the game under xvfb-run.");
 
         WindowLog.Install(Runtime.Logger);
+        // the labels' glyphs render on a thread of their own while the window opens
+        UI.UiFonts.Prepare();
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.VSync ? ConfigFlags.VSyncHint : 0);
         if (flags != 0) Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);

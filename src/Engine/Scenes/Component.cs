@@ -9,6 +9,12 @@ namespace Engine;
 /// </summary>
 public abstract class Component
 {
+    /// <summary>
+    /// Finds out ahead, on the calling thread, which callbacks every component type of the assemblies has, so
+    /// that adding the first component of each type does not (safe from any thread, done once per type).
+    /// </summary>
+    public static void PrepareTypesOf(params System.Reflection.Assembly[] assemblies) => ComponentTypeInfo.Prepare(assemblies);
+
     private SceneObject? _sceneObject;
     private bool _enabled = true;
     private bool _awoken;

@@ -27,6 +27,26 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, Build);
 
+    /// <summary>Looks every component type of the assemblies up ahead (any thread; the first objects built then find them).</summary>
+    public static void Prepare(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            Type?[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types;
+            }
+            foreach (var type in types)
+                if (type is { IsAbstract: false, ContainsGenericParameters: false } && type.IsSubclassOf(typeof(Component)))
+                    Of(type);
+        }
+    }
+
     private static ComponentTypeInfo Build(Type type)
     {
         // one pass over the type's methods: the callbacks of the base class it overrides

@@ -1,9 +1,13 @@
-
 using Raylib_cs;
 
 namespace Engine.UI;
 
-/// <summary>The fonts labels draw with: DejaVu Sans from the system when present, else the built-in font.</summary>
+/// <summary>
+/// The fonts labels draw with: DejaVu Sans from the system when present, else the built-in font. The glyphs
+/// are rendered into an atlas (with its smaller levels, see <see cref="Engine.Rendering.MipChain"/>) on a
+/// thread of their own, started by <see cref="Prepare"/> before the window opens; the first label drawn only
+/// sends the atlas to the GPU.
+/// </summary>
 internal static class UiFonts
 {
     private const int BaseSize = 64;
@@ -14,31 +18,45 @@ internal static class UiFonts
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     ];
+    private static readonly string[] BoldPaths = RegularPaths.Select(p => p.Replace("DejaVuSans.ttf", "DejaVuSans-Bold.ttf")).ToArray();
 
+    private static readonly Lock Gate = new();
+    private static Task<FontAtlas?>? _regularAtlas;
+    private static Task<FontAtlas?>? _boldAtlas;
     private static Font? _regular;
     private static Font? _bold;
     private static bool _regularIsTtf;
     private static bool _boldIsTtf;
 
+    /// <summary>Starts rendering both fonts' glyphs (no window needed); returns at once.</summary>
+    public static void Prepare()
+    {
+        lock (Gate)
+        {
+            _regularAtlas ??= Render(RegularPaths);
+            _boldAtlas ??= Render(BoldPaths);
+        }
+    }
+
     public static Font Get(FontStyle style, out bool isTrueType)
     {
         if (style == FontStyle.Bold)
         {
-            _bold ??= Load(RegularPaths.Select(p => p.Replace("DejaVuSans.ttf", "DejaVuSans-Bold.ttf")), out _boldIsTtf);
+            _bold ??= Load(BoldPaths, ref _boldAtlas, out _boldIsTtf);
             isTrueType = _boldIsTtf;
             return _bold.Value;
         }
-        _regular ??= Load(RegularPaths, out _regularIsTtf);
+        _regular ??= Load(RegularPaths, ref _regularAtlas, out _regularIsTtf);
         isTrueType = _regularIsTtf;
         return _regular.Value;
     }
 
-    private static Font Load(IEnumerable<string> paths, out bool isTrueType)
+    private static Font Load(string[] paths, ref Task<FontAtlas?>? rendering, out bool isTrueType)
     {
-        foreach (var path in paths)
+        Task<FontAtlas?> atlas;
+        lock (Gate) atlas = rendering ??= Render(paths);
+        if (atlas.Result is { } rendered && Upload(rendered) is { } font)
         {
-            if (!File.Exists(path)) continue;
-            if (LoadWithMipmaps(path) is not { } font) continue;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             isTrueType = true;
             return font;
@@ -47,41 +65,81 @@ internal static class UiFonts
         return Raylib.GetFontDefault();
     }
 
-    /// <summary>
-    /// What raylib's font loading does (glyphs rendered at the base size, packed into one atlas), with the
-    /// atlas's smaller levels made on the CPU and uploaded with it (see <see cref="Engine.Rendering.MipChain"/>).
-    /// </summary>
-    private static unsafe Font? LoadWithMipmaps(string path)
+    private static Task<FontAtlas?> Render(string[] paths) =>
+        Task.Factory.StartNew(() => paths.Select(FontAtlas.Render).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
+
+    private static unsafe Font? Upload(FontAtlas atlas)
     {
-        var file = File.ReadAllBytes(path);
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
-        if (glyphs is null) return null;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
-        var bytesPerPixel = atlas.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
         Texture2D texture;
-        if (bytesPerPixel == 0)
-        {
-            texture = Raylib.LoadTextureFromImage(atlas);
-        }
-        else
-        {
-            var chain = Engine.Rendering.MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel), atlas.Width, atlas.Height, bytesPerPixel, out var levels);
-            fixed (byte* data = chain)
-                texture = Raylib.LoadTextureFromImage(atlas with { Data = data, Mipmaps = levels });
-        }
-        Raylib.UnloadImage(atlas);
-        var font = new Font { BaseSize = BaseSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        fixed (byte* data = atlas.Pixels)
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = atlas.Format });
+        var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
         return Raylib.IsFontValid(font) ? font : null;
+    }
+
+    /// <summary>
+    /// What raylib's font loading does before the GPU (glyphs rendered at the base size, packed into one atlas),
+    /// with the atlas's smaller levels made too. Needs no window, so it runs on any thread.
+    /// </summary>
+    private sealed unsafe class FontAtlas
+    {
+        public GlyphInfo* Glyphs { get; private init; }
+        public Rectangle* Recs { get; private init; }
+        public int GlyphCount { get; private init; }
+        public required byte[] Pixels { get; init; }
+        public int Width { get; private init; }
+        public int Height { get; private init; }
+        public int Levels { get; private init; }
+        public PixelFormat Format { get; private init; }
+
+        public static FontAtlas? Render(string path)
+        {
+            if (!File.Exists(path)) return null;
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* codepoints = Codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
+            try
+            {
+                var bytesPerPixel = atlas.Format switch
+                {
+                    PixelFormat.UncompressedGrayscale => 1,
+                    PixelFormat.UncompressedGrayAlpha => 2,
+                    PixelFormat.UncompressedR8G8B8A8 => 4,
+                    _ => 0,
+                };
+                if (bytesPerPixel == 0 || atlas.Data is null) return null;
+                var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel);
+                var chain = Engine.Rendering.MipChain.Build(pixels, atlas.Width, atlas.Height, bytesPerPixel, out var levels);
+                return new FontAtlas
+                {
+                    Glyphs = glyphs,
+                    Recs = recs,
+                    GlyphCount = Codepoints.Length,
+                    Pixels = chain,
+                    Width = atlas.Width,
+                    Height = atlas.Height,
+                    Levels = levels,
+                    Format = atlas.Format,
+                };
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+            }
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few signs the HUD uses.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -59,6 +60,8 @@ public sealed class AnalyticsModule : IEngineModule
     }
 
     private bool _writeFailing;
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _writer = new(Stream.Null);
 
     internal void Append(string name)
     {
@@ -67,15 +70,21 @@ public sealed class AnalyticsModule : IEngineModule
         _events.Add(record);
         _runtime.Logger.Info($"Analytics event: {name}");
         if (FilePath is null) return;
-        var line = JsonSerializer.Serialize(new
-        {
-            time = record.Utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
-            gameSeconds = Math.Round(record.GameSeconds, 3),
-            @event = name,
-        });
+        // written field by field: the serializer's set-up for an anonymous type cost the first event (at the
+        // start of the first level) tens of milliseconds
+        _line.ResetWrittenCount();
+        _writer.Reset(_line);
+        _writer.WriteStartObject();
+        _writer.WriteString("time", record.Utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+        _writer.WriteNumber("gameSeconds", Math.Round(record.GameSeconds, 3));
+        _writer.WriteString("event", name);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _line.Write("\n"u8);
         try
         {
-            File.AppendAllText(FilePath, line + "\n");
+            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+                file.Write(_line.WrittenSpan);
             _writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
