@@ -11,6 +11,9 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     private readonly object _gate = new();
     private readonly Thread _thread;
     private byte[]? _pending;
+    // a state's bytes that nothing holds any more: the next state of the same length is copied into them
+    private byte[]? _spare;
+    private bool _pendingHeld;
     private bool _stopping;
     private bool _busy;
 
@@ -30,9 +33,29 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     {
         lock (_gate)
         {
-            _pending = bytes;
-            Monitor.PulseAll(_gate);
+            Replace(bytes);
         }
+    }
+
+    /// <summary>Hands in a copy of <paramref name="bytes"/>, made in the bytes of a state already written when they fit.</summary>
+    public void Submit(ReadOnlySpan<byte> bytes)
+    {
+        lock (_gate)
+        {
+            var copy = _spare is { } spare && spare.Length == bytes.Length ? spare : new byte[bytes.Length];
+            if (ReferenceEquals(copy, _spare)) _spare = null;
+            bytes.CopyTo(copy);
+            Replace(copy);
+        }
+    }
+
+    private void Replace(byte[] bytes)
+    {
+        // a state still waiting is never written now
+        if (_pending is { } older && !_pendingHeld && !ReferenceEquals(older, bytes)) _spare = older;
+        _pending = bytes;
+        _pendingHeld = false;
+        Monitor.PulseAll(_gate);
     }
 
     /// <summary>Waits until nothing is waiting to be written; false when the last write failed or time ran out.</summary>
@@ -66,9 +89,10 @@ public sealed class BackgroundPreferenceWriter : IDisposable
                 _busy = true;
             }
             Exception? error = null;
+            byte[]? dropped = null;
             try
             {
-                _file.Write(next);
+                dropped = _file.Write(next);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -78,9 +102,15 @@ public sealed class BackgroundPreferenceWriter : IDisposable
             {
                 _busy = false;
                 LastError = error;
+                if (dropped is not null) _spare = dropped;
                 if (error is null) WritesDone++;
                 // a failed state waits again, unless a newer one came in meanwhile
-                else _pending ??= next;
+                else if (_pending is null)
+                {
+                    _pending = next;
+                    // a write that failed half-way may have left the file writer holding these bytes
+                    _pendingHeld = true;
+                }
                 Monitor.PulseAll(_gate);
                 if (error is not null && !_stopping) Monitor.Wait(_gate, 200);
                 if (_stopping && error is not null) return;

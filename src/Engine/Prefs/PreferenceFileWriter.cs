@@ -14,7 +14,8 @@ public sealed class PreferenceFileWriter(string path)
     /// <summary>What the file on disk holds now, when it is known to be whole.</summary>
     public void KnowCurrent(byte[]? whole) => _current = whole;
 
-    public void Write(byte[] bytes)
+    /// <summary>Writes the file whole; returns the bytes of the write before, which nothing here holds any more.</summary>
+    public byte[]? Write(byte[] bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         Directory.CreateDirectory(dir);
@@ -22,6 +23,7 @@ public sealed class PreferenceFileWriter(string path)
         var previous = _current;
         _current = bytes;
         if (previous is not null && !previous.AsSpan().SequenceEqual(bytes)) WriteWhole(BackupPath, previous);
+        return ReferenceEquals(previous, bytes) ? null : previous;
     }
 
     /// <summary>Writes any file whole: a temporary file flushed to disk, then renamed over the target.</summary>

@@ -147,7 +147,7 @@ public sealed class PreferenceStore : IDisposable
         {
             // a failure shows on the next flush; the writer keeps the failed state and tries again
             var error = bg.LastError;
-            bg.Submit(Serialize());
+            bg.Submit(WriteJson());
             IsDirty = false;
             if (error is not null) throw new IOException(error.Message, error);
             return;
@@ -172,8 +172,11 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    /// <summary>The whole store as the file's bytes. The writer and its buffer are kept for the next time.</summary>
-    public byte[] Serialize()
+    /// <summary>The whole store as the file's bytes.</summary>
+    public byte[] Serialize() => WriteJson().ToArray();
+
+    /// <summary>The whole store as the file's bytes, in a buffer kept (with its writer) for the next time.</summary>
+    private ReadOnlySpan<byte> WriteJson()
     {
         var buffer = _serialized ??= new ArrayBufferWriter<byte>(256 + _values.Count * 48);
         buffer.ResetWrittenCount();
@@ -183,7 +186,7 @@ public sealed class PreferenceStore : IDisposable
         foreach (var (key, value) in _values) PreferenceEntry.Write(w, key, value);
         w.WriteEndObject();
         w.Flush();
-        return buffer.WrittenSpan.ToArray();
+        return buffer.WrittenSpan;
     }
 
     private ArrayBufferWriter<byte>? _serialized;

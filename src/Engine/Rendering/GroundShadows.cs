@@ -132,10 +132,11 @@ public sealed class GroundShadows : IGpuSource
         VertexCount = 0;
         FillGrid();
         var y = _groundY + Lift;
-        // Row by row over the shaded area. A cell deep in the shadow (every neighbour shaded too) is evenly dark,
-        // so a run of them along the row is one quad, and a run with the same run under it in the row before
-        // grows that quad instead; only the soft rim needs a quad per cell. Most of a big sculpture's shadow is
-        // deep, and each triangle costs a software renderer set-up time on the main thread.
+        // Row by row over the shaded area. Cells side by side whose darkness does not change along the row (deep
+        // shadow, or a rim running along the row) make one quad, and such a quad grows over the next rows while
+        // its darkness does not change across them either (deep shadow, or a rim running the other way); only
+        // the corners of the rim keep a quad per cell. Each triangle costs a software renderer set-up time on
+        // the main thread, and a big sculpture's shadow would otherwise take thousands.
         _openRuns.Clear();
         for (var k = _gridK; k < _gridK + _gridH; k++)
         {
@@ -148,23 +149,20 @@ public sealed class GroundShadows : IGpuSource
                     i++;
                     continue;
                 }
-                if (!Deep(i, k))
-                {
-                    Quad(i, i + 1, k, k + 1, y, Corner(i, k), Corner(i + 1, k), Corner(i + 1, k + 1), Corner(i, k + 1));
-                    i++;
-                    continue;
-                }
-                var end = i + 1;
-                while (end < _gridI + _gridW && Deep(end, k) && Visible(end, k, covered)) end++;
-                _rowRuns.Add((i, end, FirstRowOf(i, end, k)));
-                i = end;
+                byte low = Corner(i, k), high = Corner(i, k + 1);
+                var to = i + 1;
+                if (Corner(to, k) == low && Corner(to, k + 1) == high)
+                    while (to < _gridI + _gridW && Visible(to, k, covered) && Corner(to + 1, k) == low && Corner(to + 1, k + 1) == high) to++;
+                var run = new ShadowRun(i, to, k, low, Corner(to, k), high, Corner(to, k + 1));
+                _rowRuns.Add(run with { FirstRow = FirstRowOf(run) });
+                i = to;
             }
-            // runs of the row before that this row does not carry on end here
-            foreach (var run in _openRuns)
-                if (!Continues(run)) DeepQuad(run, k, y);
+            // quads of the rows before that this row does not carry on end here
+            foreach (var open in _openRuns)
+                if (!Continues(open)) Quad(open, k, y);
             (_openRuns, _rowRuns) = (_rowRuns, _openRuns);
         }
-        foreach (var run in _openRuns) DeepQuad(run, _gridK + _gridH, y);
+        foreach (var open in _openRuns) Quad(open, _gridK + _gridH, y);
         Version++;
     }
 
@@ -200,39 +198,28 @@ public sealed class GroundShadows : IGpuSource
     private bool Visible(int i, int k, Func<Vector3, bool> covered) =>
         Shaded(i, k) && !covered(new Vector3(_origin.X + i, _groundY + 0.5f, _origin.Y + k));
 
-    /// <summary>Whether the cell and its eight neighbours are all shaded, so all four of its corners are fully dark.</summary>
-    private bool Deep(int i, int k)
+    // Quads still growing: those of the row before the one being read.
+    private List<ShadowRun> _openRuns = new();
+    private List<ShadowRun> _rowRuns = new();
+
+    /// <summary>The first row of the quad a run belongs to: that of the same run in the row before, if it can grow, else its own.</summary>
+    private int FirstRowOf(in ShadowRun run)
     {
-        for (var dk = -1; dk <= 1; dk++)
-            for (var di = -1; di <= 1; di++)
-                if (!Shaded(i + di, k + dk)) return false;
-        return true;
+        if (!run.EvenAcross) return run.FirstRow;
+        foreach (var open in _openRuns)
+            if (open.SameCells(run)) return open.FirstRow;
+        return run.FirstRow;
     }
 
-    // Deep runs still growing (cells from..to, rows firstRow up to the row before the one being read).
-    private List<(int from, int to, int firstRow)> _openRuns = new();
-    private List<(int from, int to, int firstRow)> _rowRuns = new();
-
-    /// <summary>The first row of the quad a deep run of row <paramref name="k"/> belongs to: its own, or that of the same run below.</summary>
-    private int FirstRowOf(int from, int to, int k)
-    {
-        foreach (var run in _openRuns)
-            if (run.from == from && run.to == to) return run.firstRow;
-        return k;
-    }
-
-    private bool Continues((int from, int to, int firstRow) run)
+    private bool Continues(in ShadowRun open)
     {
         foreach (var next in _rowRuns)
-            if (next.from == run.from && next.to == run.to) return true;
+            if (next.FirstRow == open.FirstRow && next.SameCells(open)) return true;
         return false;
     }
 
-    private void DeepQuad((int from, int to, int firstRow) run, int endRow, float y)
-    {
-        var full = Corner(run.from, run.firstRow);
-        Quad(run.from, run.to, run.firstRow, endRow, y, full, full, full, full);
-    }
+    private void Quad(in ShadowRun run, int endRow, float y) =>
+        Quad(run.From, run.To, run.FirstRow, endRow, y, run.Low0, run.Low1, run.High1, run.High0);
 
     /// <summary>One quad over cells <paramref name="from"/> up to <paramref name="to"/> of rows <paramref name="k0"/> up to <paramref name="k1"/> (the ends left out), with its corners' darkness.</summary>
     private void Quad(int from, int to, int k0, int k1, float y, byte a00, byte a10, byte a11, byte a01)

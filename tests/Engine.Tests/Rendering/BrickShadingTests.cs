@@ -109,10 +109,10 @@ public sealed class BrickShadingTests
         var shadows = batcher.Shadows;
         var p = shadows.Positions.ToArray();
         var a = shadows.Colors.ToArray();
-        var quads = new List<(float x0, float z0, float x1, float z1, bool even)>();
+        var quads = new List<(float x0, float z0, float x1, float z1, bool evenAlongX, bool evenAlongZ)>();
         // (x0 z0) (x0 z1) (x1 z1) | (x0 z0) (x1 z1) (x1 z0)
         for (var i = 0; i < shadows.VertexCount; i += 6)
-            quads.Add((p[i].X, p[i].Z, p[i + 2].X, p[i + 2].Z, a[i].A == a[i + 1].A && a[i].A == a[i + 2].A && a[i].A == a[i + 5].A));
+            quads.Add((p[i].X, p[i].Z, p[i + 2].X, p[i + 2].Z, a[i].A == a[i + 5].A && a[i + 1].A == a[i + 2].A, a[i].A == a[i + 1].A && a[i + 5].A == a[i + 2].A));
         var cells = new Dictionary<(int, int), int>();
         foreach (var q in quads)
             for (var cx = q.x0 + 0.5f; cx < q.x1; cx += 1f)
@@ -124,8 +124,10 @@ public sealed class BrickShadingTests
         Assert.All(cells.Values, n => Assert.Equal(1, n));
         Assert.DoesNotContain(cells.Keys, c => c.Item1 >= 0 && c.Item1 < 12 && c.Item2 >= 0 && c.Item2 < 12);
         Assert.True(quads.Count * 2 < cells.Count, $"{quads.Count} quads for {cells.Count} cells");
-        Assert.All(quads.Where(q => q.x1 - q.x0 > 1.5f || q.z1 - q.z0 > 1.5f), q => Assert.True(q.even, "a quad over several cells is evenly dark"));
-        Assert.Contains(quads, q => q.z1 - q.z0 > 1.5f);
-        Assert.Contains(quads, q => !q.even);
+        // a quad over several cells keeps its darkness along the way it spans (the soft edge stays soft)
+        Assert.All(quads.Where(q => q.x1 - q.x0 > 1.5f), q => Assert.True(q.evenAlongX));
+        Assert.All(quads.Where(q => q.z1 - q.z0 > 1.5f), q => Assert.True(q.evenAlongZ));
+        Assert.Contains(quads, q => q.z1 - q.z0 > 1.5f && q.x1 - q.x0 > 1.5f);
+        Assert.Contains(quads, q => !(q.evenAlongX && q.evenAlongZ));
     }
 }
