@@ -34,4 +34,21 @@ public sealed class GameSoundsTests
         Assert.True(Seam(music) < 0.1f);
         Assert.InRange(Peak(music), 0.1f, 1f);
     }
+
+    [Fact]
+    public void The_music_source_is_made_at_once_and_plays_its_looping_track_from_the_frame_the_track_is_ready()
+    {
+        using var runtime = new Engine.EngineRuntime(new Engine.RuntimeOptions { LogToConsole = false, LogToFile = false, Headless = true });
+        var host = new Engine.HeadlessHost(runtime);
+        var source = GameSounds.MusicSourceTemplate().Instantiate().GetComponent<AudioSource>()!;
+        for (var frame = 0; frame < 1000 && !source.IsPlaying; frame++)
+        {
+            host.Step();
+            if (!source.IsPlaying) Thread.Sleep(5);
+        }
+
+        Assert.True(source.IsPlaying, "the music never started");
+        Assert.True(source.Loop);
+        Assert.InRange(source.Clip!.Length, 15f, 40f);
+    }
 }
