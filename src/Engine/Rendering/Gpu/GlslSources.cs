@@ -28,6 +28,37 @@ internal static class GlslSources
         """;
 
     /// <summary>
+    /// Lit meshes: the light is worked out per vertex. The game's meshes are flat-faced (boxes, panels, low
+    /// polygon props), where that is exactly the light per pixel would give, and it leaves the software
+    /// rasteriser a texture look-up and a multiply per pixel instead of a normalise and the light sum.
+    /// </summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;   // xy offset, zw tiling
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragColor = vertexColor;
+            // sky-to-ground ambient: tops a little brighter than undersides
+            fragLight = ambient * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -lightDir), 0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// Static-brick chunks. The light is worked out per vertex (a face is flat, so per vertex is as good as per
     /// pixel), together with how the light would change if the face tilted towards its edges (what a bevel does);
     /// the vertex colour already carries the corner darkening. What is left per pixel is cheap and has no
@@ -159,20 +190,17 @@ internal static class GlslSources
 
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float flash;
         out vec4 finalColor;
-        """ + "\n" + Lighting + "\n" + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 c = shade(base.rgb, fragNormal);
-            finalColor = vec4(mix(c, vec3(1.0), flash), base.a);
+            finalColor = vec4(mix(base.rgb * fragLight, vec3(1.0), flash), base.a);
         }
         """;
 

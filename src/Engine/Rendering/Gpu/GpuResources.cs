@@ -17,7 +17,7 @@ internal sealed class GpuResources : IDisposable
     public GpuResources(EngineRuntime runtime)
     {
         _runtime = runtime;
-        Lit = Compile("Lit", GlslSources.StandardVertex, GlslSources.LitFragment) ?? throw new InvalidOperationException("The lit shader did not compile.");
+        Lit = Compile("Lit", GlslSources.LitVertex, GlslSources.LitFragment) ?? throw new InvalidOperationException("The lit shader did not compile.");
         Unlit = Compile("Unlit", GlslSources.StandardVertex, GlslSources.UnlitFragment) ?? Lit;
         Reveal = Compile("Reveal", GlslSources.StandardVertex, GlslSources.RevealFragment) ?? Lit;
         Chunk = Compile("Chunk", GlslSources.ChunkVertex, GlslSources.ChunkFragment) ?? Lit;
