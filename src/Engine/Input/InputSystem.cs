@@ -23,7 +23,10 @@ public sealed class InputSystem : IEngineModule
     private X11ButtonTaps? _buttonTaps;
     private Vector2 _windowSize;
 
-    public static InputSystem Of(EngineRuntime runtime) => runtime.GetModule(() => new InputSystem());
+    public static InputSystem Of(EngineRuntime runtime) => runtime.GetModule(static r => new InputSystem { _headless = r.Options.Headless });
+
+    // a headless game never has a window, so it never asks for one (the display check reads the environment)
+    private bool _headless;
 
     /// <summary>Input is read before anything else in the frame (UI hit testing comes right after).</summary>
     public int Order => -200;
@@ -50,7 +53,7 @@ public sealed class InputSystem : IEngineModule
     public void Poll()
     {
         // The window library is only asked once a display exists, so tests never load it.
-        var window = Display.IsAvailable && WindowInput.IsWindowOpen();
+        var window = !_headless && Display.IsAvailable && WindowInput.IsWindowOpen();
         _fromWindowSize = window;
         if (window) _windowSize = WindowInput.ScreenSize();
         var fromWindow = window && !UseVirtualInput;
