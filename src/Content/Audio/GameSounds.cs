@@ -17,12 +17,17 @@ public static class GameSounds
     public const string SoundSourcePath = "Audio/SoundSource";
     public const float MusicVolume = 0.45f;
 
-    /// <summary>The audio table the static data service reads, with every clip rendered.</summary>
+    /// <summary>
+    /// The audio table the static data service reads, with every clip rendered — each on a thread of its own, so
+    /// the table is ready when its longest clip is (the first scene waits for it).
+    /// </summary>
     public static AudioStaticData CreateStaticData()
     {
+        var ids = Enum.GetValues<SoundId>();
+        var clips = ids.Select(id => Task.Factory.StartNew(() => For(id), TaskCreationOptions.LongRunning)).ToArray();
         var data = new AudioStaticData();
-        foreach (var id in Enum.GetValues<SoundId>())
-            data.configs.Add(new AudioConfig { SoundId = id, Audio = For(id) });
+        for (var i = 0; i < ids.Length; i++)
+            data.configs.Add(new AudioConfig { SoundId = ids[i], Audio = clips[i].Result });
         return data;
     }
 
@@ -44,7 +49,7 @@ public static class GameSounds
     /// </summary>
     public static void Register(ResourceRegistry resources)
     {
-        var table = Task.Run(CreateStaticData);
+        var table = ContentPreload.TakeSoundTable() ?? Task.Run(CreateStaticData);
         resources.Register(StaticDataService.StaticDataAudioPath, () => table.Result);
         resources.Register(MusicSourcePath, MusicSourceTemplate());
         resources.Register(SoundSourcePath, SoundSourceTemplate());
