@@ -46,7 +46,8 @@ public sealed class WorldPointLabel : Engine.Component
         {
             var own = new Vector2(screen.X, screen.Y);
             _rect.Position = own;
-            var maxShift = maxShiftHeights * _rect.ScreenRect.Height;
+            // (a label of no height yet, or with no limit, is never held back by it)
+            var maxShift = float.IsPositiveInfinity(maxShiftHeights) ? float.PositiveInfinity : maxShiftHeights * _rect.ScreenRect.Height;
             // where the HUD leaves no room (a passing hint filling the screen) the label waits
             if (keepInside is not null) visible = _rect.KeepInside(keepInside) && StillBy(own, maxShift);
             // signs of pads side by side or one behind another never cover each other
