@@ -42,6 +42,7 @@ public static class CommandLine
         ads.AcceptOnlyFromAmong("normal", "none", "fail", "instant");
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE." };
         var report = new Option<string?>("--report") { Description = "Write a JSON summary at exit to FILE, or - for standard output." };
+        var profile = new Option<bool>("--profile") { Description = "Time each frame phase, module, physics phase and component type; the report's \"profile\" says where the time went." };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, e.g. 1280x720." };
         var fps = StrictNumbers.Int("--fps", "Frame-rate cap of the window.");
         var adsAutoshow = new Option<string?>("--ads-autoshow") { Description = "Show a rewarded or interstitial stand-in ad as soon as one is loaded (for screenshots)." };
@@ -55,7 +56,7 @@ public static class CommandLine
         var untilLevel = StrictNumbers.Int("--until-level", "Stop once N levels are played through to all their stars (and the yard after the last).");
 
         var root = new RootCommand("Brickyard: drill brick sculptures, collect the bricks, sell them, upgrade, build.");
-        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, window, fps, untilLevel, openingShot, record, replay, show })
+        foreach (var o in new Option[] { headless, frames, seconds, autoplay, level, levelFile, scene, dataDir, fresh, seed, ads, adsAutoshow, screenshot, report, profile, window, fps, untilLevel, openingShot, record, replay, show })
             root.Options.Add(o);
 
         var bakeFile = new Argument<string>("LEVELFILE") { Description = "The level file to bake in place." };
@@ -94,6 +95,7 @@ public static class CommandLine
                 AdsAutoshow = r.GetValue(adsAutoshow),
                 Screenshot = r.GetValue(screenshot) is { } s ? (s.Length > 0 ? Path.GetFullPath(s) : s) : null,
                 Report = r.GetValue(report),
+                Profile = r.GetValue(profile),
                 WindowWidth = w,
                 WindowHeight = h,
                 WindowSizeGiven = r.GetValue(window) is not null,

@@ -117,6 +117,11 @@ public static class GameRunner
         startup.Watch(runtime);
         var play = new PlayFrameWatch();
         play.Watch(runtime);
+        if (o.Profile)
+        {
+            var profile = runtime.Profile = new FrameProfile();
+            runtime.AddReportContributor(report => report["profile"] = profile.Summary());
+        }
         var ledger = Content.Reporting.LevelLedger.Spawn(runtime, Content.Reporting.RunStats.Spawn(runtime));
         if (o.UntilLevel is { } lastLevel)
         {

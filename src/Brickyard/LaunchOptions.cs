@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public string? AdsAutoshow { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    /// <summary>Time the frames' parts and put the split in the report.</summary>
+    public bool Profile { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     /// <summary>The size was asked for on the command line (else the stored window size is used).</summary>

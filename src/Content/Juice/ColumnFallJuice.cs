@@ -74,6 +74,8 @@ public sealed class ColumnFallJuice : Component
         ps.PlayOnAwake = false;
         ps.Stop();
         Data.ParticlePresets.Get(Data.ParticlePresets.ColumnDust).ApplyTo(ps);
+        // room for a puff of every column that may land at once: the buffer is not grown in play
+        ps.Reserve(dustCount * MaxPending);
         ps.Play();
         return ps;
     }

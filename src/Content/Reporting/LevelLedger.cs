@@ -30,6 +30,7 @@ public sealed class LevelLedger : Component
     private GemsStorage? _gems;
     private BlockStorage? _blocks;
     private UpgradeService? _upgrades;
+    private Func<Characteristic, int>? _upgradeLevel;
     private LevelProgress? _progress;
     private VehicleController? _harvester;
     private int _lastMoney, _lastGems, _lastBlocks;
@@ -112,6 +113,7 @@ public sealed class LevelLedger : Component
         if (_upgrades is null && c.TryResolve<UpgradeService>() is { } upgrades)
         {
             _upgrades = upgrades;
+            _upgradeLevel = upgrades.GetLevel;
             upgrades.OnUpdateCharacteristic += OnUpgrade;
         }
         if (_progress is null && c.TryResolve<LevelProgress>() is { } progress)
@@ -173,7 +175,7 @@ public sealed class LevelLedger : Component
         FoldPath();
         var now = Engine.Time.TimeSinceStart;
         if (!_timeline.IsDue(now)) return;
-        _timeline.Add(now, Current?.Level, _money?.Money ?? 0, _upgrades is { } upgrades ? upgrades.GetLevel : null);
+        _timeline.Add(now, Current?.Level, _money?.Money ?? 0, _upgradeLevel);
     }
 
     /// <summary>Every half second the harvester's exact place goes into the digest: a run that drives differently differs.</summary>

@@ -13,9 +13,16 @@ public sealed class RunTimeline
     private static readonly Characteristic[] Characteristics = Enum.GetValues<Characteristic>();
 
     private readonly List<TimelineSample> _samples = new(MaxSamples);
+    // every point's upgrade levels, made up front and handed back when a point is thinned out: a point taken in
+    // play allocates nothing
+    private readonly Stack<int[]> _freeLevels = new(MaxSamples);
     private double _next;
 
-    public RunTimeline(float step) => Step = step;
+    public RunTimeline(float step)
+    {
+        Step = step;
+        for (var i = 0; i < MaxSamples; i++) _freeLevels.Push(new int[Characteristics.Length]);
+    }
 
     /// <summary>Seconds between points; doubles each time the timeline is thinned.</summary>
     public float Step { get; private set; }
@@ -27,7 +34,7 @@ public sealed class RunTimeline
     public void Add(double now, int? level, int money, Func<Characteristic, int>? upgradeLevel)
     {
         if (_samples.Count == MaxSamples) Thin();
-        var levels = new int[upgradeLevel is null ? 0 : Characteristics.Length];
+        var levels = upgradeLevel is null ? [] : _freeLevels.Pop();
         for (var i = 0; i < levels.Length; i++) levels[i] = upgradeLevel!(Characteristics[i]);
         _samples.Add(new TimelineSample(now, level, money, levels));
         _next = now + Step;
@@ -45,7 +52,11 @@ public sealed class RunTimeline
     private void Thin()
     {
         var kept = 0;
-        for (var i = 0; i < _samples.Count; i += 2) _samples[kept++] = _samples[i];
+        for (var i = 0; i < _samples.Count; i++)
+        {
+            if (i % 2 == 0) _samples[kept++] = _samples[i];
+            else if (_samples[i].UpgradeLevels.Length > 0) _freeLevels.Push(_samples[i].UpgradeLevels);
+        }
         _samples.RemoveRange(kept, _samples.Count - kept);
         Step *= 2;
     }

@@ -104,32 +104,46 @@ public sealed class EngineRuntime : IDisposable
 
     public T GetModule<T>(Func<T> create) where T : class, IEngineModule
     {
-        foreach (var m in _modules)
-            if (m is T t) return t;
+        if (FindModule<T>() is { } found) return found;
         var made = create();
         _modules.Add(made);
         _modules.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         // the frame walks a copy, so a module made during a phase neither runs twice nor shifts the others
         _frameModules = _modules.ToArray();
+        // a new module may be the first of its kind for a type asked for before
+        Array.Clear(_moduleSlots);
         return made;
     }
 
     /// <summary>As <see cref="GetModule{T}(Func{T})"/>, for a module made from the runtime (a static lambda allocates nothing per call).</summary>
-    public T GetModule<T>(Func<EngineRuntime, T> create) where T : class, IEngineModule
-    {
-        foreach (var m in _modules)
-            if (m is T t) return t;
-        return Make(create);
-    }
+    public T GetModule<T>(Func<EngineRuntime, T> create) where T : class, IEngineModule =>
+        FindModule<T>() ?? Make(create);
 
     // Apart, so that the closure is only made when the module is.
     private T Make<T>(Func<EngineRuntime, T> create) where T : class, IEngineModule => GetModule(() => create(this));
 
     public T? FindModule<T>() where T : class, IEngineModule
     {
+        // modules are looked up many times a frame: each type's answer is kept in a slot of its own
+        var slot = ModuleSlot<T>.Index;
+        if (slot < _moduleSlots.Length && _moduleSlots[slot] is { } known) return System.Runtime.CompilerServices.Unsafe.As<T>(known);
         foreach (var m in _modules)
-            if (m is T t) return t;
+        {
+            if (m is not T t) continue;
+            if (slot >= _moduleSlots.Length) Array.Resize(ref _moduleSlots, Math.Max(slot + 1, _moduleSlots.Length * 2));
+            _moduleSlots[slot] = t;
+            return t;
+        }
         return null;
+    }
+
+    private IEngineModule?[] _moduleSlots = new IEngineModule?[32];
+    private static int _moduleTypesSeen;
+
+    // one number per module type asked for, the same in every runtime of the process
+    private static class ModuleSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _moduleTypesSeen) - 1;
     }
 
     public IReadOnlyList<IEngineModule> Modules => _modules;
@@ -150,14 +164,21 @@ public sealed class EngineRuntime : IDisposable
 
     // ---------------------------------------------------------------- the frame
 
+    /// <summary>Stopwatches over the frame's phases, modules and component types; null unless a run asks for them.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (drawing is the host's).</summary>
     public void Frame(float unscaledDelta)
     {
         MakeCurrent();
+        var profile = Profile;
+        var t = profile is null ? 0 : FrameProfile.Now;
         Clock.BeginFrame(unscaledDelta);
         var modules = _frameModules;
         for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.FrameStart());
+        t = Mark(profile, "frame: modules' frame start", t);
         Lifecycle.RunPendingStarts();
+        t = Mark(profile, "frame: starts", t);
 
         _accumulator += Clock.DeltaTime;
         var steps = 0;
@@ -166,6 +187,7 @@ public sealed class EngineRuntime : IDisposable
         {
             Clock.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
+            t = Mark(profile, "step: components' fixed update", t);
             modules = _frameModules;
             for (var i = 0; i < modules.Length; i++)
             {
@@ -177,9 +199,11 @@ public sealed class EngineRuntime : IDisposable
                 {
                     ReportException(e, null);
                 }
+                if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "fixed step"), t);
             }
             Clock.FixedTime += fixedDt;
             Routines.RunAfterFixedStep();
+            t = Mark(profile, "step: routines", t);
             Clock.InFixedStep = false;
             _accumulator -= fixedDt;
             steps++;
@@ -187,19 +211,51 @@ public sealed class EngineRuntime : IDisposable
         if (steps == MaxStepsPerFrame) _accumulator = 0;
 
         Lifecycle.RunPendingStarts();
+        t = Mark(profile, "frame: starts", t);
         Lifecycle.RunUpdate();
+        t = Mark(profile, "frame: components' update", t);
         Routines.RunFrame();
+        t = Mark(profile, "frame: routines", t);
         modules = _frameModules;
-        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.Update());
+        for (var i = 0; i < modules.Length; i++)
+        {
+            Guard(modules[i], static m => m.Update());
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "update"), t);
+        }
         Lifecycle.RunLateUpdate();
+        t = Mark(profile, "frame: components' late update", t);
         modules = _frameModules;
-        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.LateUpdate());
+        for (var i = 0; i < modules.Length; i++)
+        {
+            Guard(modules[i], static m => m.LateUpdate());
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "late update"), t);
+        }
 
         Scenes.EndOfFrame();
+        t = Mark(profile, "frame: scenes' end of frame (loads)", t);
         modules = _frameModules;
-        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.EndOfFrame());
+        for (var i = 0; i < modules.Length; i++)
+        {
+            Guard(modules[i], static m => m.EndOfFrame());
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "end of frame"), t);
+        }
         if (Preferences.IsDirty) FlushPreferences();
+        t = Mark(profile, "frame: preferences", t);
+        if (profile is not null) profile.Frames++;
     }
+
+    private static long Mark(FrameProfile? profile, string what, long since) =>
+        profile is null ? 0 : Mark(profile, profile.Key(what), since);
+
+    private static long Mark(FrameProfile profile, int key, long since)
+    {
+        var now = FrameProfile.Now;
+        profile.Add(key, now - since);
+        return now;
+    }
+
+    private static int ModuleKey(FrameProfile profile, IEngineModule module, string phase) =>
+        profile.Key($"module {module.GetType().Name}: {phase}");
 
     private double _accumulator;
     private const int MaxStepsPerFrame = 8;
@@ -299,6 +355,7 @@ public sealed class EngineRuntime : IDisposable
         foreach (var m in _modules) m.Dispose();
         _modules.Clear();
         _frameModules = [];
+        Array.Clear(_moduleSlots);
         Logger.Dispose();
         if (_current == this) _current = null;
     }

@@ -28,6 +28,7 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
     private readonly List<ContactPair> _pairs = new();
     private readonly List<ContactPair> _resting = new();
     private readonly Stack<ContactPair> _pool = new();
+    private readonly Stack<List<ContactPair>> _pairLists = new();
     private long _step;
     private int _firstNewPair;
 
@@ -210,21 +211,29 @@ internal sealed class ContactTracker(PhysicsWorld world, INarrowPhaseFilter? nex
         if (write < _pairs.Count) _pairs.RemoveRange(write, _pairs.Count - write);
     }
 
-    private static int Link(Collider c, ContactPair p)
+    private int Link(Collider c, ContactPair p)
     {
-        var pairs = c.Pairs ??= new List<ContactPair>();
+        var pairs = c.Pairs ??= _pairLists.Count > 0 ? _pairLists.Pop() : new List<ContactPair>();
         pairs.Add(p);
         return pairs.Count - 1;
     }
 
     /// <summary>Takes a pair off a collider's list by moving the last one into its place (the ground may touch hundreds).</summary>
-    private static void Unlink(Collider c, int index)
+    private void Unlink(Collider c, int index)
     {
         var pairs = c.Pairs!;
         var last = pairs.Count - 1;
         var moved = pairs[last];
         pairs[index] = moved;
         pairs.RemoveAt(last);
+        if (last == 0)
+        {
+            // touching nothing any more: the list goes back for the next collider that touches something (loose
+            // bricks and fragments come and go all through play)
+            c.Pairs = null;
+            _pairLists.Push(pairs);
+            return;
+        }
         if (index == last) return;
         if (moved.A == c) moved.IndexInA = index;
         else moved.IndexInB = index;

@@ -14,6 +14,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Advances the world by <paramref name="dt"/> seconds and sends the contact callbacks.</summary>
     public void Step(float dt)
     {
+        if (_runtime.Profile is { } profile)
+        {
+            ProfiledStep(dt, profile);
+            return;
+        }
         StepIndex++;
         SyncPending();
         _contacts.BeginStep(StepIndex);
@@ -22,6 +27,42 @@ public sealed partial class PhysicsWorld
         WriteBack();
         _contacts.Dispatch(_runtime);
         StampAwakeBodies();
+    }
+
+    private static readonly string[] JitterPhases =
+        ["pre step", "narrow phase", "add arbiters", "reorder", "deactivation", "solve", "remove arbiters", "update contacts", "update bodies", "broad phase", "post step"];
+
+    // The same step as above with a stopwatch over each part, and the library's own split of its step.
+    private void ProfiledStep(float dt, FrameProfile profile)
+    {
+        var t = FrameProfile.Now;
+        StepIndex++;
+        SyncPending();
+        _contacts.BeginStep(StepIndex);
+        t = Lap(profile, "physics: sync", t);
+        _world.Step(dt, false);
+        t = Lap(profile, "physics: library step", t);
+        var timings = _world.DebugTimings;
+        for (var i = 0; i < timings.Length && i < JitterPhases.Length; i++)
+            profile.AddMilliseconds(profile.Key("physics library: " + JitterPhases[i]), timings[i]);
+        PairTableFit.Fit(_world.DynamicTree);
+        t = Lap(profile, "physics: pair table fit", t);
+        WriteBack();
+        t = Lap(profile, "physics: write back", t);
+        _contacts.Dispatch(_runtime);
+        t = Lap(profile, "physics: contact calls", t);
+        StampAwakeBodies();
+        Lap(profile, "physics: stamp awake", t);
+        profile.Count("physics: awake bodies per step", _world.RigidBodies.ActiveCount);
+        profile.Count("physics: active contacts per step", _world.RawData.ActiveContacts.Length);
+        profile.Count("physics: pairs in the broad phase per step", _world.DynamicTree.HashSetInfo.Count);
+    }
+
+    private static long Lap(FrameProfile profile, string what, long since)
+    {
+        var now = FrameProfile.Now;
+        profile.Add(profile.Key(what), now - since);
+        return now;
     }
 
     /// <summary>Remembers which bodies are awake now: they are the ones whose contacts the next step tests.</summary>

@@ -10,9 +10,9 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     private readonly PreferenceFileWriter _file;
     private readonly object _gate = new();
     private readonly Thread _thread;
-    private byte[]? _pending;
-    // a state's bytes that nothing holds any more: the next state of the same length is copied into them
-    private byte[]? _spare;
+    private PreferenceBytes? _pending;
+    // a state's buffer that nothing holds any more: the next state that fits is copied into it
+    private PreferenceBytes? _spare;
     private bool _pendingHeld;
     private bool _stopping;
     private bool _busy;
@@ -33,23 +33,31 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     {
         lock (_gate)
         {
-            Replace(bytes);
+            Replace(PreferenceBytes.Whole(bytes));
         }
     }
 
-    /// <summary>Hands in a copy of <paramref name="bytes"/>, made in the bytes of a state already written when they fit.</summary>
+    /// <summary>Hands in a copy of <paramref name="bytes"/>, made in the buffer of a state already written when they fit.</summary>
     public void Submit(ReadOnlySpan<byte> bytes)
     {
         lock (_gate)
         {
-            var copy = _spare is { } spare && spare.Length == bytes.Length ? spare : new byte[bytes.Length];
-            if (ReferenceEquals(copy, _spare)) _spare = null;
-            bytes.CopyTo(copy);
+            PreferenceBytes copy;
+            if (_spare is { } spare && spare.CanHold(bytes.Length))
+            {
+                _spare = null;
+                spare.Hold(bytes);
+                copy = spare;
+            }
+            else
+            {
+                copy = PreferenceBytes.CopyOf(bytes);
+            }
             Replace(copy);
         }
     }
 
-    private void Replace(byte[] bytes)
+    private void Replace(PreferenceBytes bytes)
     {
         // a state still waiting is never written now
         if (_pending is { } older && !_pendingHeld && !ReferenceEquals(older, bytes)) _spare = older;
@@ -79,7 +87,7 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     {
         while (true)
         {
-            byte[] next;
+            PreferenceBytes next;
             lock (_gate)
             {
                 while (_pending is null && !_stopping) Monitor.Wait(_gate);
@@ -89,7 +97,7 @@ public sealed class BackgroundPreferenceWriter : IDisposable
                 _busy = true;
             }
             Exception? error = null;
-            byte[]? dropped = null;
+            PreferenceBytes? dropped = null;
             try
             {
                 dropped = _file.Write(next);

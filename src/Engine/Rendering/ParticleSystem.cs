@@ -89,6 +89,13 @@ public sealed class ParticleSystem : Component
         Play();
     }
 
+    /// <summary>Makes room for <paramref name="count"/> live particles up front (at most <see cref="MaxParticles"/>), so that a system set up while loading does not grow its buffer in play.</summary>
+    public void Reserve(int count)
+    {
+        count = Math.Min(count, MaxParticles);
+        if (count > _particles.Length) Array.Resize(ref _particles, count);
+    }
+
     /// <summary>Adds <paramref name="count"/> particles now.</summary>
     public void Emit(int count)
     {

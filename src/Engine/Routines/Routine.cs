@@ -1,11 +1,9 @@
-using System.Collections;
-
 namespace Engine;
 
 /// <summary>A running timed routine: a stack of iterators and the wait it is blocked on.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal IteratorStack Stack;
     internal WaitKind Wait;
     internal long ResumeFrame;
     internal double ResumeTime;

@@ -53,7 +53,16 @@ public sealed class RoutineScheduler
     internal void RunFrame() => RunWhere(fixedStep: false);
 
     /// <summary>Resumes routines that were waiting for a physics step.</summary>
-    internal void RunAfterFixedStep() => RunWhere(fixedStep: true);
+    internal void RunAfterFixedStep()
+    {
+        // most steps have none waiting: then the list is not walked at all
+        if (!_fixedStepWaits) return;
+        _fixedStepWaits = false;
+        RunWhere(fixedStep: true);
+    }
+
+    // set by every routine that starts to wait for a physics step, cleared by the pass that resumes them
+    private bool _fixedStepWaits;
 
     private void RunWhere(bool fixedStep)
     {
@@ -139,6 +148,7 @@ public sealed class RoutineScheduler
                     return;
                 case WaitForFixedUpdate:
                     r.Wait = Routine.WaitKind.FixedStep;
+                    _fixedStepWaits = true;
                     return;
                 case WaitUntil u:
                     if (u.Condition()) continue;

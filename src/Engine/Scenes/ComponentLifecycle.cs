@@ -53,7 +53,13 @@ public sealed class ComponentLifecycle
                 if (c.Started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // queued again on its next enable
                 c.Started = true;
-                _runtime.Invoke(c, static x => x.Start());
+                if (_runtime.Profile is { } profile)
+                {
+                    var t = FrameProfile.Now;
+                    _runtime.Invoke(c, static x => x.Start());
+                    profile.Add(profile.Key(c.GetType(), 3), FrameProfile.Now - t);
+                }
+                else _runtime.Invoke(c, static x => x.Start());
             }
         }
         // let go of what was started (a level's worth after a load)
@@ -74,7 +80,13 @@ public sealed class ComponentLifecycle
             {
                 var c = list.Items[i];
                 if (c is null || !c.Started) continue;
-                _runtime.Invoke(c, call);
+                if (_runtime.Profile is { } profile)
+                {
+                    var t = FrameProfile.Now;
+                    _runtime.Invoke(c, call);
+                    profile.Add(profile.Key(c.GetType(), kind), FrameProfile.Now - t);
+                }
+                else _runtime.Invoke(c, call);
             }
         }
         finally

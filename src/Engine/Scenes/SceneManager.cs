@@ -11,8 +11,11 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneDefinition> _definitions = new(StringComparer.Ordinal);
     private readonly List<string> _buildOrder = new();
     private readonly List<Scene> _loaded = new();
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
+    private List<SceneObject> _destroyQueue = new();
+    private List<Component> _componentDestroyQueue = new();
+    // what the end of the frame is destroying; swapped with the queue so that destroys made meanwhile wait for the next pass
+    private List<SceneObject> _destroying = new();
+    private List<Component> _destroyingComponents = new();
     private readonly List<(SceneObject obj, double due)> _delayed = new();
     private readonly List<SceneLoadOperation> _pendingLoads = new();
     private readonly List<SceneObject> _staged = new();
@@ -215,15 +218,27 @@ public sealed class SceneManager
         {
             if (_componentDestroyQueue.Count > 0)
             {
-                var comps = _componentDestroyQueue.ToArray();
-                _componentDestroyQueue.Clear();
-                foreach (var c in comps) c.DestroyNow(fromObject: false);
+                (_destroyingComponents, _componentDestroyQueue) = (_componentDestroyQueue, _destroyingComponents);
+                try
+                {
+                    foreach (var c in _destroyingComponents) c.DestroyNow(fromObject: false);
+                }
+                finally
+                {
+                    _destroyingComponents.Clear();
+                }
             }
             if (_destroyQueue.Count > 0)
             {
-                var objs = _destroyQueue.ToArray();
-                _destroyQueue.Clear();
-                foreach (var o in objs) o.DestroyNow();
+                (_destroying, _destroyQueue) = (_destroyQueue, _destroying);
+                try
+                {
+                    foreach (var o in _destroying) o.DestroyNow();
+                }
+                finally
+                {
+                    _destroying.Clear();
+                }
             }
         }
         if (_pendingLoads.Count > 0)

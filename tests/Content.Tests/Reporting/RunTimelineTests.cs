@@ -30,4 +30,22 @@ public class RunTimelineTests
         var times = timeline.Select(p => Convert.ToDouble(p["t"])).ToList();
         Assert.Equal(times.Order(), times);
     }
+
+    /// <summary>The points' upgrade levels are kept in arrays handed back when a point is thinned out: a point kept must still hold its own.</summary>
+    [Fact]
+    public void Thinned_points_give_their_levels_back_without_touching_the_points_kept()
+    {
+        var timeline = new RunTimeline(1f);
+        for (var t = 0; t < 3 * RunTimeline.MaxSamples; t++)
+        {
+            var now = t;
+            timeline.Add(now, level: 0, money: now, upgradeLevel: c => now * 10 + (int)c);
+        }
+        Assert.InRange(timeline.Samples.Count, 2, RunTimeline.MaxSamples);
+        foreach (var sample in timeline.Samples)
+        {
+            Assert.NotEmpty(sample.UpgradeLevels);
+            for (var i = 0; i < sample.UpgradeLevels.Length; i++) Assert.Equal(sample.Money * 10 + i, sample.UpgradeLevels[i]);
+        }
+    }
 }

@@ -41,6 +41,9 @@ public sealed class BricksContainerFullUIHandler : Component
     private bool _isEffectVisible;
     private bool _visiblePathSell = true;
     private Vector3 _destPos;
+    private const float PathMoveSquared = 0.01f * 0.01f;
+    private bool _pathShown;
+    private Vector3 _pathFrom;
     private IPlayerProvider _playerProvider = null!;
 
     private readonly List<Vector3> _corners = new();
@@ -59,8 +62,13 @@ public sealed class BricksContainerFullUIHandler : Component
     protected override void Update()
     {
         if (!_isPathEnable || _bricksContainer is null) return;
+        // the way is searched again only once the harvester has moved (standing still, the path stays as it was)
+        var from = _bricksContainer.Transform.Position;
+        if (_pathShown && Vector3.DistanceSquared(from, _pathFrom) < PathMoveSquared) return;
+        _pathFrom = from;
         var navigation = NavigationMesh.Of(Runtime);
-        if (navigation.CalculatePath(_bricksContainer.Transform.Position, _destPos, _corners))
+        _pathShown = navigation.CalculatePath(from, _destPos, _corners);
+        if (_pathShown)
         {
             if (_points.Length != _corners.Count) _points = new Vector3[_corners.Count];
             for (var i = 0; i < _corners.Count; i++) _points[i] = _corners[i] with { Y = 0f };
@@ -132,6 +140,7 @@ public sealed class BricksContainerFullUIHandler : Component
     {
         if (NavigationMesh.Of(Runtime).SamplePosition(saleZone.Position, SaleZoneSearchDistance, out var nearest)) _destPos = nearest;
         _isPathEnable = true;
+        _pathShown = false;
         _loggedNoPath = false;
     }
 
