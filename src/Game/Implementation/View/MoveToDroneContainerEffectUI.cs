@@ -36,6 +36,13 @@ public sealed class MoveToDroneContainerEffectUI : Component
 
     public void SetMoneyPerBrick(int money) => _moneyPerBrick = money;
 
+    /// <summary>As a new drone's: the next brick loaded shows a counter, paid from nothing.</summary>
+    public void StartOver()
+    {
+        _curSkip = 0;
+        _paidSinceCounter = 0;
+    }
+
     public void UpdateSkip()
     {
         if (_curSkip <= 0) _curSkip = skipCount;
