@@ -7,7 +7,8 @@ namespace Content.World;
 /// <summary>
 /// What frames the play area: a white-capped plank fence along the arena's edge, a hedge just outside it and
 /// round trees further out. The side nearest the camera (−z) keeps only its fence, so nothing tall stands between
-/// the camera and the play. All of it is one mesh in vertex colours, so it costs a single draw.
+/// the camera and the play. It is built in vertex colours as a handful of meshes, one per stretch of the edge, so
+/// the stretches out of the picture are left out of the frame instead of being sent to the screen and clipped.
 /// </summary>
 public static class ArenaEdge
 {
@@ -19,12 +20,15 @@ public static class ArenaEdge
     private static readonly Color Trunk = new(0.42f, 0.28f, 0.16f);
     private static readonly Color Leaves = new(0.26f, 0.6f, 0.24f);
 
+    /// <summary>Metres of edge one piece covers along each ground axis.</summary>
+    public const float PieceMetres = 12f;
+
     private static readonly Material Material = new(Color.White, name: "ArenaEdge");
 
     /// <summary>Builds the frame around an arena of the given size centred on the origin.</summary>
     public static SceneObject Build(float width, float depth)
     {
-        var b = new MeshBuilder();
+        var b = new PieceBuilders();
         var hw = width / 2;
         var hd = depth / 2;
         Side(b, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd), outward: Vector3.UnitZ, hedge: true);
@@ -34,13 +38,40 @@ public static class ArenaEdge
         Trees(b, hw + 6f, hd + 6f);
 
         var obj = new SceneObject("ArenaEdge");
-        var r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = b.ToMesh("ArenaEdge");
-        r.SharedMaterial = Material;
+        foreach (var piece in b.Pieces)
+        {
+            var part = new SceneObject("ArenaEdgePiece");
+            part.Transform.SetParent(obj.Transform);
+            var r = part.AddComponent<MeshRenderer>();
+            r.Mesh = piece.ToMesh("ArenaEdge");
+            r.SharedMaterial = Material;
+        }
         return obj;
     }
 
-    private static void Side(MeshBuilder b, Vector3 from, Vector3 to, Vector3 outward, bool hedge)
+    /// <summary>One mesh builder per square of <see cref="PieceMetres"/> of ground; a shape goes to the square it stands in.</summary>
+    private sealed class PieceBuilders
+    {
+        private readonly Dictionary<(int, int), MeshBuilder> _byCell = new();
+        private readonly List<MeshBuilder> _pieces = new();
+
+        public IReadOnlyList<MeshBuilder> Pieces => _pieces;
+
+        public MeshBuilder At(Vector3 p, Color color)
+        {
+            var key = ((int)MathF.Floor(p.X / PieceMetres), (int)MathF.Floor(p.Z / PieceMetres));
+            if (!_byCell.TryGetValue(key, out var b))
+            {
+                b = new MeshBuilder();
+                _byCell.Add(key, b);
+                _pieces.Add(b);
+            }
+            b.CurrentColor = color;
+            return b;
+        }
+    }
+
+    private static void Side(PieceBuilders b, Vector3 from, Vector3 to, Vector3 outward, bool hedge)
     {
         var along = to - from;
         var length = along.Length();
@@ -48,19 +79,21 @@ public static class ArenaEdge
         var alongX = MathF.Abs(dir.X) > 0.5f;
         Vector3 Size(float l, float h, float t) => alongX ? new Vector3(l, h, t) : new Vector3(t, h, l);
 
-        // two rails, a little outside the line the harvester is stopped at
+        // two rails, a little outside the line the harvester is stopped at, in one length per post gap
         var rail = from + outward * 0.15f;
-        b.CurrentColor = Plank;
-        b.AddBox(rail + along / 2 + new Vector3(0, 0.35f, 0), Size(length, 0.16f, 0.08f));
-        b.AddBox(rail + along / 2 + new Vector3(0, 0.75f, 0), Size(length, 0.16f, 0.08f));
         var posts = Math.Max(1, (int)MathF.Round(length / PostSpacing));
+        var gap = length / posts;
+        for (var i = 0; i < posts; i++)
+        {
+            var middle = rail + dir * (gap * (i + 0.5f));
+            b.At(middle, Plank).AddBox(middle + new Vector3(0, 0.35f, 0), Size(gap, 0.16f, 0.08f));
+            b.At(middle, Plank).AddBox(middle + new Vector3(0, 0.75f, 0), Size(gap, 0.16f, 0.08f));
+        }
         for (var i = 0; i <= posts; i++)
         {
-            var at = rail + dir * (length * i / posts);
-            b.CurrentColor = (i & 1) == 0 ? Plank : PlankDark;
-            b.AddBox(at + new Vector3(0, 0.5f, 0), new Vector3(0.2f, 1f, 0.2f));
-            b.CurrentColor = Cap;
-            b.AddBox(at + new Vector3(0, 1.04f, 0), new Vector3(0.26f, 0.08f, 0.26f));
+            var at = rail + dir * (gap * i);
+            b.At(at, (i & 1) == 0 ? Plank : PlankDark).AddBox(at + new Vector3(0, 0.5f, 0), new Vector3(0.2f, 1f, 0.2f));
+            b.At(at, Cap).AddBox(at + new Vector3(0, 1.04f, 0), new Vector3(0.26f, 0.08f, 0.26f));
         }
 
         if (!hedge) return;
@@ -71,12 +104,13 @@ public static class ArenaEdge
         {
             var t = (i + 0.5f) / blocks;
             var h = 1.1f + 0.25f * Wobble(i, along.X + along.Z);
-            b.CurrentColor = Color.Lerp(Hedge, Leaves, 0.3f * Wobble(i + 7, 1));
-            b.AddBox(hedgeLine + along * t + new Vector3(0, h / 2, 0), Size(length / blocks + 0.05f, h, 1.6f));
+            var at = hedgeLine + along * t;
+            b.At(at, Color.Lerp(Hedge, Leaves, 0.3f * Wobble(i + 7, 1)))
+                .AddBox(at + new Vector3(0, h / 2, 0), Size(length / blocks + 0.05f, h, 1.6f));
         }
     }
 
-    private static void Trees(MeshBuilder b, float hw, float hd)
+    private static void Trees(PieceBuilders b, float hw, float hd)
     {
         var i = 0;
         for (var x = -hw; x <= hw; x += 5.5f)
@@ -89,13 +123,11 @@ public static class ArenaEdge
         }
     }
 
-    private static void Tree(MeshBuilder b, Vector3 at, int index)
+    private static void Tree(PieceBuilders b, Vector3 at, int index)
     {
         var size = 1.4f + Wobble(index, 11) * 0.8f;
-        b.CurrentColor = Trunk;
-        b.AddCylinder(at, 0.22f, 1.4f, 6);
-        b.CurrentColor = Color.Lerp(Leaves, Hedge, Wobble(index, 13) * 0.6f);
-        b.AddSphere(at + new Vector3(0, 1.4f + size * 0.8f, 0), size, 5, 8);
+        b.At(at, Trunk).AddCylinder(at, 0.22f, 1.4f, 6);
+        b.At(at, Color.Lerp(Leaves, Hedge, Wobble(index, 13) * 0.6f)).AddSphere(at + new Vector3(0, 1.4f + size * 0.8f, 0), size, 5, 8);
     }
 
     /// <summary>A repeatable 0..1 value per index, so every level's edge looks hand-placed but stays the same.</summary>

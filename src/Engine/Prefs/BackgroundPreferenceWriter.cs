@@ -10,9 +10,11 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     private readonly PreferenceFileWriter _file;
     private readonly object _gate = new();
     private readonly Thread _thread;
-    private byte[]? _pending;
-    // a state's bytes that nothing holds any more: the next state of the same length is copied into them
-    private byte[]? _spare;
+    private PreferenceBytes? _pending;
+    // buffers of states that nothing holds any more: the next state is copied into one that fits. A few are
+    // kept, since the game hands states in faster than the disk takes them
+    private readonly Stack<PreferenceBytes> _spares = new(MaxSpares);
+    private const int MaxSpares = 4;
     private bool _pendingHeld;
     private bool _stopping;
     private bool _busy;
@@ -33,29 +35,40 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     {
         lock (_gate)
         {
-            Replace(bytes);
+            Replace(PreferenceBytes.Whole(bytes));
         }
     }
 
-    /// <summary>Hands in a copy of <paramref name="bytes"/>, made in the bytes of a state already written when they fit.</summary>
+    /// <summary>Hands in a copy of <paramref name="bytes"/>, made in the buffer of a state already written when they fit.</summary>
     public void Submit(ReadOnlySpan<byte> bytes)
     {
         lock (_gate)
         {
-            var copy = _spare is { } spare && spare.Length == bytes.Length ? spare : new byte[bytes.Length];
-            if (ReferenceEquals(copy, _spare)) _spare = null;
-            bytes.CopyTo(copy);
-            Replace(copy);
+            PreferenceBytes? copy = null;
+            while (_spares.TryPop(out var spare))
+            {
+                // one too small for this state is dropped: the new one made below has room to grow
+                if (!spare.CanHold(bytes.Length)) continue;
+                spare.Hold(bytes);
+                copy = spare;
+                break;
+            }
+            Replace(copy ?? PreferenceBytes.CopyOf(bytes));
         }
     }
 
-    private void Replace(byte[] bytes)
+    private void Replace(PreferenceBytes bytes)
     {
         // a state still waiting is never written now
-        if (_pending is { } older && !_pendingHeld && !ReferenceEquals(older, bytes)) _spare = older;
+        if (_pending is { } older && !_pendingHeld && !ReferenceEquals(older, bytes)) Spare(older);
         _pending = bytes;
         _pendingHeld = false;
         Monitor.PulseAll(_gate);
+    }
+
+    private void Spare(PreferenceBytes state)
+    {
+        if (_spares.Count < MaxSpares) _spares.Push(state);
     }
 
     /// <summary>Waits until nothing is waiting to be written; false when the last write failed or time ran out.</summary>
@@ -79,7 +92,7 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     {
         while (true)
         {
-            byte[] next;
+            PreferenceBytes next;
             lock (_gate)
             {
                 while (_pending is null && !_stopping) Monitor.Wait(_gate);
@@ -89,7 +102,7 @@ public sealed class BackgroundPreferenceWriter : IDisposable
                 _busy = true;
             }
             Exception? error = null;
-            byte[]? dropped = null;
+            PreferenceBytes? dropped = null;
             try
             {
                 dropped = _file.Write(next);
@@ -102,7 +115,7 @@ public sealed class BackgroundPreferenceWriter : IDisposable
             {
                 _busy = false;
                 LastError = error;
-                if (dropped is not null) _spare = dropped;
+                if (dropped is not null) Spare(dropped);
                 if (error is null) WritesDone++;
                 // a failed state waits again, unless a newer one came in meanwhile
                 else if (_pending is null)

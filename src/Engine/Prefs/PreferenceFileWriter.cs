@@ -6,28 +6,31 @@ namespace Engine.Prefs;
 /// </summary>
 public sealed class PreferenceFileWriter(string path)
 {
-    private byte[]? _current;
+    private PreferenceBytes? _current;
 
     public string FilePath { get; } = path;
     public string BackupPath => FilePath + ".bak";
 
     /// <summary>What the file on disk holds now, when it is known to be whole.</summary>
-    public void KnowCurrent(byte[]? whole) => _current = whole;
+    public void KnowCurrent(byte[]? whole) => _current = whole is null ? null : PreferenceBytes.Whole(whole);
 
-    /// <summary>Writes the file whole; returns the bytes of the write before, which nothing here holds any more.</summary>
-    public byte[]? Write(byte[] bytes)
+    /// <summary>Writes the file whole.</summary>
+    public void Write(byte[] bytes) => Write(PreferenceBytes.Whole(bytes));
+
+    /// <summary>Writes the file whole; returns the state written before, which nothing here holds any more.</summary>
+    public PreferenceBytes? Write(PreferenceBytes state)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         Directory.CreateDirectory(dir);
-        WriteWhole(FilePath, bytes);
+        WriteWhole(FilePath, state.Span);
         var previous = _current;
-        _current = bytes;
-        if (previous is not null && !previous.AsSpan().SequenceEqual(bytes)) WriteWhole(BackupPath, previous);
-        return ReferenceEquals(previous, bytes) ? null : previous;
+        _current = state;
+        if (previous is not null && !previous.Span.SequenceEqual(state.Span)) WriteWhole(BackupPath, previous.Span);
+        return ReferenceEquals(previous, state) ? null : previous;
     }
 
     /// <summary>Writes any file whole: a temporary file flushed to disk, then renamed over the target.</summary>
-    public static void WriteWhole(string target, byte[] bytes)
+    public static void WriteWhole(string target, ReadOnlySpan<byte> bytes)
     {
         var tmp = target + ".tmp";
         using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -16,14 +16,28 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>The picture followed by every smaller level, back to back, as the GPU upload takes them.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
+    /// <summary>The bytes of a full chain: the picture and every smaller level.</summary>
+    public static int ByteCount(int width, int height, int channels)
     {
-        levels = LevelCount(width, height);
+        var levels = LevelCount(width, height);
         var total = 0;
         for (int w = width, h = height, i = 0; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += w * h * channels;
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <summary>The picture followed by every smaller level, back to back, as the GPU upload takes them.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
+    {
+        var chain = new byte[ByteCount(width, height, channels)];
+        Build(pixels, width, height, channels, chain, out levels);
+        return chain;
+    }
+
+    /// <summary>As <see cref="Build(ReadOnlySpan{byte}, int, int, int, out int)"/>, into the start of <paramref name="chain"/> (at least <see cref="ByteCount"/> long), so a caller can lend the buffer.</summary>
+    public static void Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, Span<byte> chain, out int levels)
+    {
+        levels = LevelCount(width, height);
         pixels[..(width * height * channels)].CopyTo(chain);
         var source = 0;
         var target = width * height * channels;
@@ -31,13 +45,12 @@ internal static class MipChain
         {
             var nw = Math.Max(1, w / 2);
             var nh = Math.Max(1, h / 2);
-            Halve(chain.AsSpan(source, w * h * channels), w, h, chain.AsSpan(target, nw * nh * channels), nw, nh, channels);
+            Halve(chain.Slice(source, w * h * channels), w, h, chain.Slice(target, nw * nh * channels), nw, nh, channels);
             source = target;
             target += nw * nh * channels;
             w = nw;
             h = nh;
         }
-        return chain;
     }
 
     private static void Halve(ReadOnlySpan<byte> from, int w, int h, Span<byte> to, int nw, int nh, int channels)

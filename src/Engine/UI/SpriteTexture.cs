@@ -1,4 +1,5 @@
-
+using System.Buffers;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.UI;
@@ -12,21 +13,30 @@ internal sealed class SpriteTexture
 
     public static unsafe SpriteTexture Upload(Sprite sprite)
     {
-        var chain = Engine.Rendering.MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height, 4, out var levels);
-        fixed (byte* data = chain)
+        // a sprite first drawn in play uploads then: its chain is built in a lent buffer, which the upload copies
+        var chain = ArrayPool<byte>.Shared.Rent(MipChain.ByteCount(sprite.Width, sprite.Height, 4));
+        try
         {
-            var image = new Raylib_cs.Image
+            MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height, 4, chain, out var levels);
+            fixed (byte* data = chain)
             {
-                Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new SpriteTexture(texture);
+                var image = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = sprite.Width,
+                    Height = sprite.Height,
+                    Mipmaps = levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var texture = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+                return new SpriteTexture(texture);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
         }
     }
 }

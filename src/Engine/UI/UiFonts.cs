@@ -6,12 +6,19 @@ namespace Engine.UI;
 /// The fonts labels draw with: DejaVu Sans from the system when present, else the built-in font. The glyphs
 /// are rendered into an atlas (with its smaller levels, see <see cref="Engine.Rendering.MipChain"/>) on a
 /// thread of their own, started by <see cref="Prepare"/> before the window opens; the first label drawn only
-/// sends the atlas to the GPU.
+/// sends the atlas to the GPU. Beside each, a second atlas of the same glyphs holds how far each pixel lies
+/// outside them (<see cref="GlyphDistance"/>), from which a label's outline is drawn in one pass; labels drawn
+/// before it is ready outline themselves the slower way.
 /// </summary>
 internal static class UiFonts
 {
     private const int BaseSize = 64;
     private const int GlyphPadding = 4;
+    /// <summary>Room around each glyph of the outline atlas, in atlas pixels: the widest outline it can draw.</summary>
+    private const int RimPadding = 16;
+    /// <summary>The outside distance, in atlas pixels, that the outline atlas's brightest value stands for.</summary>
+    public const float RimMaxDistance = RimPadding;
+    public const float AtlasSize = BaseSize;
     private static readonly string[] RegularPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -27,6 +34,10 @@ internal static class UiFonts
     private static Font? _bold;
     private static bool _regularIsTtf;
     private static bool _boldIsTtf;
+    private static Task<FontAtlas?>? _regularRimAtlas;
+    private static Task<FontAtlas?>? _boldRimAtlas;
+    private static Font? _regularRim;
+    private static Font? _boldRim;
 
     /// <summary>Starts rendering both fonts' glyphs (no window needed); returns at once.</summary>
     public static void Prepare()
@@ -35,7 +46,33 @@ internal static class UiFonts
         {
             _regularAtlas ??= Render(RegularPaths);
             _boldAtlas ??= Render(BoldPaths);
+            _regularRimAtlas ??= RenderRim(RegularPaths);
+            _boldRimAtlas ??= RenderRim(BoldPaths);
         }
+    }
+
+    /// <summary>
+    /// The outline atlas of a style's font, once it is rendered (never waited for), sent to the GPU on first
+    /// use; false for the built-in font, which has none.
+    /// </summary>
+    public static bool TryGetRim(FontStyle style, out Font rim)
+    {
+        rim = default;
+        var bold = style == FontStyle.Bold;
+        if ((bold ? _boldRim : _regularRim) is { } ready)
+        {
+            rim = ready;
+            return true;
+        }
+        Task<FontAtlas?>? task;
+        lock (Gate) task = bold ? _boldRimAtlas : _regularRimAtlas;
+        if (task is not { IsCompletedSuccessfully: true } || task.Result is not { } atlas) return false;
+        if (Upload(atlas, RimPadding) is not { } font) return false;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (bold) _boldRim = font;
+        else _regularRim = font;
+        rim = font;
+        return true;
     }
 
     public static Font Get(FontStyle style, out bool isTrueType)
@@ -55,7 +92,7 @@ internal static class UiFonts
     {
         Task<FontAtlas?> atlas;
         lock (Gate) atlas = rendering ??= Render(paths);
-        if (atlas.Result is { } rendered && Upload(rendered) is { } font)
+        if (atlas.Result is { } rendered && Upload(rendered, GlyphPadding) is { } font)
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             isTrueType = true;
@@ -66,20 +103,24 @@ internal static class UiFonts
     }
 
     private static Task<FontAtlas?> Render(string[] paths) =>
-        Task.Factory.StartNew(() => paths.Select(FontAtlas.Render).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
+        Task.Factory.StartNew(() => paths.Select(p => FontAtlas.Render(p, GlyphPadding, outline: false)).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
 
-    private static unsafe Font? Upload(FontAtlas atlas)
+    private static Task<FontAtlas?> RenderRim(string[] paths) =>
+        Task.Factory.StartNew(() => paths.Select(p => FontAtlas.Render(p, RimPadding, outline: true)).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
+
+    private static unsafe Font? Upload(FontAtlas atlas, int padding)
     {
         Texture2D texture;
         fixed (byte* data = atlas.Pixels)
             texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = atlas.Format });
-        var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
+        var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.GlyphCount, GlyphPadding = padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
         return Raylib.IsFontValid(font) ? font : null;
     }
 
     /// <summary>
     /// What raylib's font loading does before the GPU (glyphs rendered at the base size, packed into one atlas),
-    /// with the atlas's smaller levels made too. Needs no window, so it runs on any thread.
+    /// with the atlas's smaller levels made too — or, for an outline atlas, each pixel's distance outside the
+    /// glyphs in their place. Needs no window, so it runs on any thread.
     /// </summary>
     private sealed unsafe class FontAtlas
     {
@@ -92,7 +133,7 @@ internal static class UiFonts
         public int Levels { get; private init; }
         public PixelFormat Format { get; private init; }
 
-        public static FontAtlas? Render(string path)
+        public static FontAtlas? Render(string path, int padding, bool outline)
         {
             if (!File.Exists(path)) return null;
             byte[] file;
@@ -110,7 +151,7 @@ internal static class UiFonts
                 glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
             if (glyphs is null) return null;
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, padding, 0);
             try
             {
                 var bytesPerPixel = atlas.Format switch
@@ -122,6 +163,14 @@ internal static class UiFonts
                 };
                 if (bytesPerPixel == 0 || atlas.Data is null) return null;
                 var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel);
+                var format = atlas.Format;
+                if (outline)
+                {
+                    // coverage is the last byte of a pixel in every format the atlas comes in
+                    pixels = GlyphDistance.Outside(pixels, atlas.Width, atlas.Height, bytesPerPixel, bytesPerPixel - 1, RimMaxDistance);
+                    bytesPerPixel = 1;
+                    format = PixelFormat.UncompressedGrayscale;
+                }
                 var chain = Engine.Rendering.MipChain.Build(pixels, atlas.Width, atlas.Height, bytesPerPixel, out var levels);
                 return new FontAtlas
                 {
@@ -132,7 +181,7 @@ internal static class UiFonts
                     Width = atlas.Width,
                     Height = atlas.Height,
                     Levels = levels,
-                    Format = atlas.Format,
+                    Format = format,
                 };
             }
             finally

@@ -193,8 +193,18 @@ internal static class UiRenderer
                 var x = rect.X + (rect.Width - width) * align.X;
                 var y = _screenHeight - (top - n * lineHeight);
                 if (rimWidth > 0)
-                    for (var k = 0; k < RimDirections.Length; k++)
-                        Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(x, y) + RimDirections[k] * rimWidth, size, spacing, rim);
+                {
+                    if (trueType && UiFonts.TryGetRim(text.FontStyle, out var rimFont) && TextRimShader.Begin(rimWidth, UiFonts.AtlasSize / size))
+                    {
+                        Raylib.DrawTextEx(rimFont, (sbyte*)p, new Vector2(x, y), size, spacing, rim);
+                        TextRimShader.End();
+                    }
+                    else
+                    {
+                        for (var k = 0; k < RimDirections.Length; k++)
+                            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(x, y) + RimDirections[k] * rimWidth, size, spacing, rim);
+                    }
+                }
                 Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(x, y), size, spacing, tint);
             }
             start = end + 1;

@@ -39,6 +39,25 @@ public class BackgroundPreferenceWriterTests
         Assert.True(new PreferenceStore(path + ".bak").GetInt("money") < 400);
     }
 
+    /// <summary>States are copied into the buffers of states already written, which may be longer: only the state's own bytes reach the file.</summary>
+    [Fact]
+    public void A_shorter_state_written_into_a_longer_buffer_leaves_nothing_of_the_longer_one_in_the_file()
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, "preferences.json");
+        var store = new PreferenceStore(path);
+        store.WriteInBackground();
+        foreach (var length in new[] { 400, 20, 300, 1, 250, 3 })
+        {
+            store.SetString("note", new string('x', length));
+            store.Flush();
+            store.Drain();
+            Assert.Equal(store.Serialize(), File.ReadAllBytes(path));
+        }
+        store.Dispose();
+        Assert.Equal(new string('x', 3), new PreferenceStore(path).GetString("note"));
+    }
+
     [Fact]
     public void A_game_that_ends_drains_the_writer_first()
     {

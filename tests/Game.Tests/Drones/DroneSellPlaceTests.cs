@@ -56,18 +56,18 @@ public sealed class DroneSellPlaceTests
         DriveTo(harvester, DroneWorld.PlaceCentre);
 
         var seen = new List<int>();
-        Drone? drone = null;
+        var deliveries = 0;
         var load = 0;
         for (var frame = 0; frame < 60 * 60 && !(harvester.Container.Volume == 0 && place.IsAvailable && load == 0); frame++)
         {
             world.Host.RunFrames(1);
-            if (place.CurrentDrone != drone)
+            if (place.Deliveries != deliveries)
             {
                 if (load > 0) seen.Add(load);
-                drone = place.CurrentDrone;
+                deliveries = place.Deliveries;
                 load = 0;
             }
-            if (drone.IsAlive()) load = Math.Max(load, drone!.GetContainer().Volume);
+            if (place.CurrentDrone.IsAlive()) load = Math.Max(load, place.CurrentDrone!.GetContainer().Volume);
         }
 
         Assert.Equal(loads, seen);
@@ -101,11 +101,14 @@ public sealed class DroneSellPlaceTests
         world.Host.RunFrames(3);
         Assert.DoesNotContain("open BuyDrone", world.Windows.Calls);
 
-        world.Host.RunUntil(() => !first.IsAlive(), 10f);
-        var second = place.CurrentDrone!;
-        Assert.NotSame(first, second);
+        // the same drone starts over at the place for the next delivery, its load sold and its rack empty
+        world.Host.RunUntil(() => place.Deliveries == 1, 10f);
+        Assert.Same(first, place.CurrentDrone);
+        Assert.Empty(first.GetContainer().GetElements());
         world.Host.RunUntil(() => harvester.Container.Volume == 0, 10f);
-        world.Host.RunUntil(() => place.IsAvailable && place.CurrentDrone != second, 10f);
+        world.Host.RunUntil(() => place.IsAvailable && place.Deliveries == 2, 10f);
+        Assert.Same(first, place.CurrentDrone);
+        Assert.Equal(0, first.GetContainer().Volume);
         world.Host.RunFrames(5);
 
         Assert.Equal(35, world.Money.Money);    // 5 bricks × 7, nothing more at the remover
@@ -132,7 +135,7 @@ public sealed class DroneSellPlaceTests
         var lowestAcross = float.MaxValue;
         world.Host.RunUntil(() =>
         {
-            if (!drone.IsAlive()) return true;
+            if (place.Deliveries > 0) return true;
             var p = drone.Transform.Position;
             var across = System.Numerics.Vector2.Distance(new(p.X, p.Z), new(start.X, start.Z)) > 0.5f;
             if (across)

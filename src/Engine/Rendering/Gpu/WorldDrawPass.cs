@@ -57,10 +57,6 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
             Stats = stats;
             return;
         }
-        if (camera.BackgroundTopColor is { } top)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, _world.ScreenWidth, _world.ScreenHeight, RlColors.ToRl(top), RlColors.ToRl(camera.BackgroundColor));
-        }
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -79,6 +75,7 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         var cameraPos = camera.Transform.Position;
         _chunks.Draw(frustum, cameraPos, ref stats);
         _meshes.DrawOpaque(frustum, ref stats);
+        if (camera.BackgroundTopColor is { } top) DrawSkyBehind(top, camera.BackgroundColor);
         _chunks.DrawGroundShadows(ref stats);
         _meshes.DrawTransparent(ref stats);
         _meshes.DrawFlashes();
@@ -97,6 +94,41 @@ public sealed class WorldDrawPass : IDrawPass, IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
         Stats = stats;
+    }
+
+    /// <summary>
+    /// The sky's gradient, top to bottom of the screen, drawn after the opaque world at the far end of the depth
+    /// range, so it only colours the pixels nothing covers (with the ground in view that is a sliver) instead of
+    /// the whole screen being painted once for the sky and again for the world. Nothing shows through it, so it
+    /// is not blended either.
+    /// </summary>
+    private static void DrawSkyBehind(Color top, Color bottom)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.Begin(DrawMode.Quads);
+        var t = RlColors.ToRl(top);
+        var b = RlColors.ToRl(bottom);
+        Rlgl.Color4ub(t.R, t.G, t.B, 255);
+        Rlgl.Vertex3f(-1, 1, 1);
+        Rlgl.Color4ub(b.R, b.G, b.B, 255);
+        Rlgl.Vertex3f(-1, -1, 1);
+        Rlgl.Vertex3f(1, -1, 1);
+        Rlgl.Color4ub(t.R, t.G, t.B, 255);
+        Rlgl.Vertex3f(1, 1, 1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     private Camera? FindCamera()

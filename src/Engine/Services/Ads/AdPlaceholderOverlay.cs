@@ -20,8 +20,10 @@ internal sealed class AdPlaceholderOverlay(AdMediationManager manager) : IDrawPa
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scale = AdPlaceholderLayout.Scale(screen);
         var drew = false;
-        foreach (var banner in manager.Banners)
+        var banners = manager.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
+            var banner = banners[i];
             if (!banner.IsActive || !banner.IsReady) continue;
             DrawBanner(screen, scale, banner);
             drew = true;
@@ -55,8 +57,7 @@ internal sealed class AdPlaceholderOverlay(AdMediationManager manager) : IDrawPa
         CenteredText(rewarded ? "Rewarded ad: watch to the end to earn the reward" : "Interstitial ad",
             cx, cy - 10 * scale, (int)(24 * scale), RlColor.RayWhite);
         var seconds = (int)MathF.Ceiling(manager.ShowingSecondsLeft);
-        CenteredText(rewarded ? $"Reward in {seconds} s" : $"Closes in {seconds} s",
-            cx, cy + 40 * scale, (int)(32 * scale), RlColor.RayWhite);
+        CenteredText(Countdown(rewarded, seconds), cx, cy + 40 * scale, (int)(32 * scale), RlColor.RayWhite);
 
         var close = ToTopLeft(screen, AdPlaceholderLayout.CloseButton(screen));
         Raylib.DrawRectangleRec(close, ButtonFill);
@@ -64,6 +65,22 @@ internal sealed class AdPlaceholderOverlay(AdMediationManager manager) : IDrawPa
         CenteredText(rewarded ? "Close (no reward)" : "Close  [Esc]", close.X + close.Width / 2,
             close.Y + close.Height / 2 - 9 * scale, (int)(18 * scale), RlColor.RayWhite);
     }
+
+    /// <summary>The countdown line, made again only when its second changes.</summary>
+    private string Countdown(bool rewarded, int seconds)
+    {
+        if (seconds != _countdownSeconds || rewarded != _countdownRewarded || _countdown is null)
+        {
+            _countdown = rewarded ? $"Reward in {seconds} s" : $"Closes in {seconds} s";
+            _countdownSeconds = seconds;
+            _countdownRewarded = rewarded;
+        }
+        return _countdown;
+    }
+
+    private string? _countdown;
+    private int _countdownSeconds;
+    private bool _countdownRewarded;
 
     private static Rectangle ToTopLeft(Vector2 screen, (Vector2 Min, Vector2 Size) rect) =>
         new(rect.Min.X, screen.Y - rect.Min.Y - rect.Size.Y, rect.Size.X, rect.Size.Y);

@@ -96,6 +96,19 @@ public sealed class BricksContainer : BaseBricksContainer
 
     public Vector3 GetObjectScale() => stackObjectScale;
 
+    /// <summary>Destroys every piece held and starts empty, keeping the rack (a drone's load, sold at the end of its delivery).</summary>
+    public void DestroyPieces()
+    {
+        for (var i = 0; i < m_stacks.Length; i++)
+        {
+            var stack = m_stacks[i];
+            var pieces = stack.Transform.Children;
+            for (var c = pieces.Count - 1; c >= 0; c--) SceneObject.Destroy(pieces[c].SceneObject);
+            stack.ClearStack();
+        }
+        m_count = 0;
+    }
+
     private SceneObject TakeTop()
     {
         m_count--;

@@ -86,6 +86,20 @@ public sealed class Drone : Component
         for (var i = 0; i < _rotators.Count; i++) _rotators[i].Enabled = true;
     }
 
+    /// <summary>
+    /// Ready for the next delivery as a drone just built would be: nothing of the last one still running, no
+    /// harvester, the counter over it starting again, upright at <paramref name="position"/>. The sell place sends
+    /// the same drone out for every delivery instead of building one each time (two dozen objects).
+    /// </summary>
+    public void StartOver(Vector3 position)
+    {
+        StopAllRoutines();
+        _playerContainer = null;
+        _droneContainerEffectUI?.StartOver();
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.Identity;
+    }
+
     /// <summary>The harvester has left: loading stops before the next brick.</summary>
     public void CancelPlayer() => _playerContainer = null;
 

@@ -64,6 +64,8 @@ public sealed class DroneSellPlace : Component
     private bool _isPlayerStayZone;
 
     public Drone? CurrentDrone => _drone;
+    /// <summary>Deliveries finished, each ended by the drone starting over at the place.</summary>
+    public int Deliveries { get; private set; }
     /// <summary>No delivery is running.</summary>
     public bool IsAvailable => isAvailable;
     public bool IsPlayerStayZone => _isPlayerStayZone;
@@ -162,7 +164,8 @@ public sealed class DroneSellPlace : Component
         StartRoutine(drone.RotateInDirectionWithDepth(point, rotateCurve, rotateTime));
         yield return StartRoutine(drone.MoveTowards(point, drone.Speed, speedCurve));
 
-        SceneObject.Destroy(drone.GetContainer().SceneObject);
+        // the load is sold: the pieces go, the rack stays for the next delivery
+        drone.GetContainer().DestroyPieces();
         yield return new WaitForSecondsRealtime(1f);
         SpawnDrone();
         if (IsAvailableDroneCollectBrick()) ActivateFillDrone();
@@ -197,8 +200,9 @@ public sealed class DroneSellPlace : Component
 
     private void SpawnDrone()
     {
-        if (_drone.IsAlive()) SceneObject.Destroy(_drone!.SceneObject);
-        CreateDrone();
+        if (_drone.IsAlive()) _drone!.StartOver(Transform.Position + InitDroneOffset);
+        else CreateDrone();
+        Deliveries++;
         _drone!.SetAddMoneyToBrick(MoneyPerBrick());
         _drone.Activate();
         isAvailable = true;

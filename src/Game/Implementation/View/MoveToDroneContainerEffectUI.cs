@@ -28,6 +28,7 @@ public sealed class MoveToDroneContainerEffectUI : Component
     private IUIFactory _uiFactory = null!;
     private int _moneyPerBrick = 10;
     private int _paidSinceCounter;
+    private TemplatePool? _counters;
 
     public int MoneyPerBrick => _moneyPerBrick;
 
@@ -35,6 +36,13 @@ public sealed class MoveToDroneContainerEffectUI : Component
     public void Construct(IUIFactory uiFactory) => _uiFactory = uiFactory;
 
     public void SetMoneyPerBrick(int money) => _moneyPerBrick = money;
+
+    /// <summary>As a new drone's: the next brick loaded shows a counter, paid from nothing.</summary>
+    public void StartOver()
+    {
+        _curSkip = 0;
+        _paidSinceCounter = 0;
+    }
 
     public void UpdateSkip()
     {
@@ -47,6 +55,8 @@ public sealed class MoveToDroneContainerEffectUI : Component
         Listen(bricksContainer, s => s.OnAdded += OnAdded, s => s.OnAdded -= OnAdded);
     }
 
+    protected override void OnDestroy() => _counters?.Dispose();
+
     private void OnAdded(SceneObject brick)
     {
         _paidSinceCounter += _moneyPerBrick;
@@ -58,7 +68,9 @@ public sealed class MoveToDroneContainerEffectUI : Component
 
     private void Show(SceneObject brick)
     {
-        var effect = _uiFactory.Instantiate(brickEffectUITemplate);
+        // a counter that has popped is shown again instead of a new one being built
+        _counters ??= new TemplatePool(() => _uiFactory.Instantiate(brickEffectUITemplate));
+        var effect = _counters.Take();
         _camera ??= Engine.Rendering.Camera.Main;
         if (_camera is not null)
         {
