@@ -11,6 +11,8 @@ internal sealed class FromToSteps<T>(IFromToMover<T> mover, T from, T to, float 
     // a zero (or nonsensical negative) duration finishes on the first frame instead of never
     private readonly float _speed = duration > 0f ? 1f / duration : float.PositiveInfinity;
     private float _t;
+    private bool _begun;
+    private T _captured = default!;
     private bool _finished;
 
     public object? Current => null;
@@ -20,6 +22,11 @@ internal sealed class FromToSteps<T>(IFromToMover<T> mover, T from, T to, float 
         if (_finished) return false;
         try
         {
+            if (!_begun)
+            {
+                _begun = true;
+                _captured = mover.Capture();
+            }
             if (_t >= 1f)
             {
                 _finished = true;
@@ -29,7 +36,7 @@ internal sealed class FromToSteps<T>(IFromToMover<T> mover, T from, T to, float 
             var advance = MotionClock.DeltaTime() * _speed;
             if (float.IsNaN(advance)) advance = 1f; // zero duration on a zero-length frame
             _t = Math.Clamp(_t + advance, 0f, 1f);
-            mover.Report(mover.ValueAt(from, to, _t));
+            mover.Report(mover.ValueAt(from, _captured, to, _t));
             return true;
         }
         catch

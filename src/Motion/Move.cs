@@ -14,7 +14,9 @@ public abstract class Move<T> : IMover<T>, IFromToMover<T>
 
     public virtual T CalculateIntermediateValue(T from, T to, float t) => Lerp(from, to, t);
 
-    T IFromToMover<T>.ValueAt(T from, T to, float t) => CalculateIntermediateValue(from, to, t);
+    T IFromToMover<T>.Capture() => default!;
+
+    T IFromToMover<T>.ValueAt(T from, T captured, T to, float t) => CalculateIntermediateValue(from, to, t);
 
     void IFromToMover<T>.Report(T value) => m_onValueChanged?.Invoke(value);
 }
