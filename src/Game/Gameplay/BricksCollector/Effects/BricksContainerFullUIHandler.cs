@@ -41,9 +41,7 @@ public sealed class BricksContainerFullUIHandler : Component
     private bool _isEffectVisible;
     private bool _visiblePathSell = true;
     private Vector3 _destPos;
-    private const float PathMoveSquared = 0.01f * 0.01f;
-    private bool _pathShown;
-    private Vector3 _pathFrom;
+    private GroundPathRefresh _pathRefresh;
     private IPlayerProvider _playerProvider = null!;
 
     private readonly List<Vector3> _corners = new();
@@ -62,13 +60,10 @@ public sealed class BricksContainerFullUIHandler : Component
     protected override void Update()
     {
         if (!_isPathEnable || _bricksContainer is null) return;
-        // the way is searched again only once the harvester has moved (standing still, the path stays as it was)
         var from = _bricksContainer.Transform.Position;
-        if (_pathShown && Vector3.DistanceSquared(from, _pathFrom) < PathMoveSquared) return;
-        _pathFrom = from;
+        if (!_pathRefresh.Due(from, Runtime.Clock.Time)) return;
         var navigation = NavigationMesh.Of(Runtime);
-        _pathShown = navigation.CalculatePath(from, _destPos, _corners);
-        if (_pathShown)
+        if (navigation.CalculatePath(from, _destPos, _corners))
         {
             if (_points.Length != _corners.Count) _points = new Vector3[_corners.Count];
             for (var i = 0; i < _corners.Count; i++) _points[i] = _corners[i] with { Y = 0f };
@@ -140,7 +135,7 @@ public sealed class BricksContainerFullUIHandler : Component
     {
         if (NavigationMesh.Of(Runtime).SamplePosition(saleZone.Position, SaleZoneSearchDistance, out var nearest)) _destPos = nearest;
         _isPathEnable = true;
-        _pathShown = false;
+        _pathRefresh.Reset();
         _loggedNoPath = false;
     }
 

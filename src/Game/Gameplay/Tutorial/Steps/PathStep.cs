@@ -26,6 +26,7 @@ public abstract class PathStep : TutorialStep
     private readonly List<Vector3> _corners = new();
     private Vector3[] _points = [];
     private bool _loggedNoPath;
+    private GroundPathRefresh _pathRefresh;
 
     public bool IsPathShown => _isEnable;
     public Vector3 Destination => _destPos;
@@ -38,13 +39,18 @@ public abstract class PathStep : TutorialStep
         _playerProvider.OnChangedPlayer += OnChangedPlayer;
     }
 
-    private void OnChangedPlayer(SceneObject player) => _character = player.Transform;
+    private void OnChangedPlayer(SceneObject player)
+    {
+        _character = player.Transform;
+        _pathRefresh.Reset();
+    }
 
     /// <summary>Aims the path at the open ground nearest the target and starts drawing it.</summary>
     protected void EnablePath(Transform target)
     {
         if (NavigationMesh.Of(Runtime).SamplePosition(target.Position, TargetSearchDistance, out var nearest)) _destPos = nearest;
         _isEnable = true;
+        _pathRefresh.Reset();
         ShowBanner(true);
     }
 
@@ -64,7 +70,9 @@ public abstract class PathStep : TutorialStep
     protected override void Update()
     {
         if (!_isEnable || _character is null || !_character.SceneObject.IsAlive()) return;
-        if (NavigationMesh.Of(Runtime).CalculatePath(_character!.Position, _destPos, _corners))
+        var from = _character.Position;
+        if (!_pathRefresh.Due(from, Runtime.Clock.Time)) return;
+        if (NavigationMesh.Of(Runtime).CalculatePath(from, _destPos, _corners))
         {
             if (_points.Length != _corners.Count) _points = new Vector3[_corners.Count];
             for (var i = 0; i < _corners.Count; i++) _points[i] = _corners[i] with { Y = 0f };
