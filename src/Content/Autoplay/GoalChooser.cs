@@ -245,7 +245,7 @@ internal sealed class GoalChooser(EngineRuntime runtime, LevelView level, Upgrad
     {
         if (!level.Booster.IsAlive())
         {
-            level.Booster = runtime.Scenes.FindObjectOfType<BoosterView>();
+            level.Booster = BoosterView.AnyAwake ? runtime.Scenes.FindObjectOfType<BoosterView>() : null;
             if (level.Booster is null) return null;
         }
         var at = level.Booster!.Transform.Position;

@@ -17,6 +17,7 @@ public sealed class BoosterView : Engine.Component
     // One game runs per thread (tests run several side by side), so the class-level events are kept per thread.
     [ThreadStatic] private static Action? _onCreate;
     [ThreadStatic] private static Action? _onClose;
+    [ThreadStatic] private static int _awake;
 
     public static event Action? OnCreateBoosterViewEvent
     {
@@ -41,6 +42,12 @@ public sealed class BoosterView : Engine.Component
     private bool _waitDestroy;
     private bool _closed;
 
+    /// <summary>
+    /// Whether a pick-up may be lying in this thread's game: false once every one made has gone, so a caller can
+    /// skip searching the whole scene for one (a big sculpture has tens of thousands of objects).
+    /// </summary>
+    public static bool AnyAwake => _awake > 0;
+
     public bool PlayerStay => _playerStay;
     public bool WaitDestroy => _waitDestroy;
 
@@ -50,6 +57,8 @@ public sealed class BoosterView : Engine.Component
         _routineRunner = routineRunner;
         _boosterService = boosterService;
     }
+
+    protected override void Awake() => _awake++;
 
     protected override void Start()
     {
@@ -62,6 +71,7 @@ public sealed class BoosterView : Engine.Component
 
     protected override void OnDestroy()
     {
+        _awake--;
         // the lifetime runs on the shared runner: it must not touch this view once it is gone
         if (_lifetime is not null && !_lifetime.IsFinished) _routineRunner.StopRoutine(_lifetime);
     }
