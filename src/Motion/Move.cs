@@ -1,19 +1,22 @@
 using System.Collections;
 
 /// <summary>A mover that interpolates a value of type <typeparamref name="T"/> over a fixed duration.</summary>
-public abstract class Move<T> : IMover<T>
+public abstract class Move<T> : IMover<T>, IFromToMover<T>
 {
     /// <summary>Receives each intermediate value; handlers may be added or removed at any time, even mid-run.</summary>
     public Action<T>? m_onValueChanged;
 
     protected Move(Action<T>? onOnValueChanged) => m_onValueChanged = onOnValueChanged;
 
-    public virtual IEnumerator Execute(T from, T to, float duration) =>
-        DurationRoutine.Run(t => CalculateIntermediateValue(from, to, t), to, duration, Report);
+    public virtual IEnumerator Execute(T from, T to, float duration) => new FromToSteps<T>(this, from, to, duration);
 
     public abstract T Lerp(T from, T to, float t);
 
     public virtual T CalculateIntermediateValue(T from, T to, float t) => Lerp(from, to, t);
 
-    private void Report(T value) => m_onValueChanged?.Invoke(value);
+    T IFromToMover<T>.Capture() => default!;
+
+    T IFromToMover<T>.ValueAt(T from, T captured, T to, float t) => CalculateIntermediateValue(from, to, t);
+
+    void IFromToMover<T>.Report(T value) => m_onValueChanged?.Invoke(value);
 }

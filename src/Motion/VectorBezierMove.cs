@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 
 /// <summary>Moves a vector along a quadratic Bézier curve bent towards a control point.</summary>
-public class VectorBezierMove : IMover<Vector3>
+public class VectorBezierMove : IMover<Vector3>, IFromToMover<Vector3>
 {
     public const float ExtraPointHeigh = 5.0f;
 
@@ -23,12 +23,11 @@ public class VectorBezierMove : IMover<Vector3>
     public Vector3 QuadraticCurve(Vector3 start, Vector3 extraPoint, Vector3 end, float t) =>
         QuadraticBezier.Point(start, extraPoint, end, t);
 
-    public IEnumerator Execute(Vector3 from, Vector3 to, float duration) =>
-        DurationRoutine.Run(() =>
-        {
-            Vector3 extra = _extraPoint;
-            return t => QuadraticCurve(from, extra, to, t);
-        }, to, duration, Report);
+    public IEnumerator Execute(Vector3 from, Vector3 to, float duration) => new FromToSteps<Vector3>(this, from, to, duration);
 
-    private void Report(Vector3 value) => m_onValueChanged?.Invoke(value);
+    Vector3 IFromToMover<Vector3>.Capture() => _extraPoint;
+
+    Vector3 IFromToMover<Vector3>.ValueAt(Vector3 from, Vector3 extra, Vector3 to, float t) => QuadraticCurve(from, extra, to, t);
+
+    void IFromToMover<Vector3>.Report(Vector3 value) => m_onValueChanged?.Invoke(value);
 }

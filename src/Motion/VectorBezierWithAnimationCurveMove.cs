@@ -5,7 +5,7 @@ using System.Numerics;
 /// Moves a vector along a quadratic Bézier curve with its progress shaped by a curve. The shaped progress is
 /// clamped to the curve's ends, so this mover never overshoots.
 /// </summary>
-public class VectorBezierWithAnimationCurveMove : IMover<Vector3>
+public class VectorBezierWithAnimationCurveMove : IMover<Vector3>, IFromToMover<Vector3>
 {
     public const float ExtraPointHeigh = 5.0f;
 
@@ -31,12 +31,11 @@ public class VectorBezierWithAnimationCurveMove : IMover<Vector3>
     public Vector3 QuadraticCurve(Vector3 start, Vector3 extraPoint, Vector3 end, float t) =>
         QuadraticBezier.Point(start, extraPoint, end, t);
 
-    public IEnumerator Execute(Vector3 from, Vector3 to, float duration) =>
-        DurationRoutine.Run(() =>
-        {
-            Vector3 extra = _extraPoint;
-            return t => QuadraticCurve(from, extra, to, _animationCurve(t));
-        }, to, duration, Report);
+    public IEnumerator Execute(Vector3 from, Vector3 to, float duration) => new FromToSteps<Vector3>(this, from, to, duration);
 
-    private void Report(Vector3 value) => m_onValueChanged?.Invoke(value);
+    Vector3 IFromToMover<Vector3>.Capture() => _extraPoint;
+
+    Vector3 IFromToMover<Vector3>.ValueAt(Vector3 from, Vector3 extra, Vector3 to, float t) => QuadraticCurve(from, extra, to, _animationCurve(t));
+
+    void IFromToMover<Vector3>.Report(Vector3 value) => m_onValueChanged?.Invoke(value);
 }

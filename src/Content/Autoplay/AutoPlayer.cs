@@ -14,6 +14,7 @@ namespace Content.Autoplay;
 public sealed class AutoPlayer : Component
 {
     private readonly UpgradeShopper _shopper = new();
+    private readonly BoosterSightings _boosters = new();
     private ScreenTaps _taps = null!;
     private Steering _steering = null!;
     private ScreenChooser _screen = null!;
@@ -41,6 +42,10 @@ public sealed class AutoPlayer : Component
         return bot;
     }
 
+    protected override void Start() =>
+        Listen(() => Implementation.Booster.BoosterView.OnCreateBoosterViewEvent += _boosters.Saw,
+            () => Implementation.Booster.BoosterView.OnCreateBoosterViewEvent -= _boosters.Saw);
+
     protected override void Update()
     {
         var system = InputSystem.Of(Runtime);
@@ -51,7 +56,7 @@ public sealed class AutoPlayer : Component
         if (_taps.Update(input, now)) return;
 
         if (_field is null || !_field.Level.Harvester.IsAlive())
-            _field = LevelView.Find(Runtime) is { } level ? new GoalChooser(Runtime, level, _shopper) : null;
+            _field = LevelView.Find(Runtime) is { } level ? new GoalChooser(Runtime, level, _shopper, _boosters) : null;
 
         if (now >= _nextThink)
         {

@@ -12,7 +12,7 @@ namespace Content.Autoplay;
 /// piece, else into the cheapest brick to reach. It backs out when wedged and heads back to the start when
 /// nothing has changed for a long while.
 /// </summary>
-internal sealed class GoalChooser(EngineRuntime runtime, LevelView level, UpgradeShopper shopper)
+internal sealed class GoalChooser(EngineRuntime runtime, LevelView level, UpgradeShopper shopper, BoosterSightings boosters)
 {
     public const float ThinkInterval = 0.4f;
     private const float PieceSearchRadius = 14f;
@@ -31,6 +31,7 @@ internal sealed class GoalChooser(EngineRuntime runtime, LevelView level, Upgrad
     private readonly Dictionary<SceneObject, float> _avoidPieces = new();
     private Func<Brick, bool>? _skipBrick;
     private Func<BrickCollected, bool>? _skipPiece;
+    private int _boostersLookedFor = -1;
     private Goal _goal;
     private Vector3 _target;
     private Brick? _targetBrick;
@@ -245,7 +246,10 @@ internal sealed class GoalChooser(EngineRuntime runtime, LevelView level, Upgrad
     {
         if (!level.Booster.IsAlive())
         {
-            level.Booster = BoosterView.AnyAwake ? runtime.Scenes.FindObjectOfType<BoosterView>() : null;
+            // the first look, then once after each pick-up that came into play
+            if (_boostersLookedFor == boosters.Shown) return null;
+            _boostersLookedFor = boosters.Shown;
+            level.Booster = runtime.Scenes.FindObjectOfType<BoosterView>();
             if (level.Booster is null) return null;
         }
         var at = level.Booster!.Transform.Position;

@@ -271,8 +271,10 @@ public sealed class Animator : Component
     private void RaiseBetween(AnimationClip clip, float from, float to, bool includeFrom)
     {
         var state = _state;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time > to) break;
             if (e.Time < from || (e.Time == from && !includeFrom)) continue;
             Raise(e.Value);

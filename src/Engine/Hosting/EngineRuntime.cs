@@ -260,16 +260,17 @@ public sealed class EngineRuntime : IDisposable
     private double _accumulator;
     private const int MaxStepsPerFrame = 8;
 
-    public void FlushPreferences() => WritePreferences(Preferences.Flush);
+    // a static call with the store passed in: a method group on the store would make a delegate on every flush
+    public void FlushPreferences() => WritePreferences(static p => p.Flush());
 
     /// <summary>Writes what is left and waits until every preference write is on disk.</summary>
-    public void DrainPreferences() => WritePreferences(Preferences.Drain);
+    public void DrainPreferences() => WritePreferences(static p => p.Drain());
 
-    private void WritePreferences(Action write)
+    private void WritePreferences(Action<PreferenceStore> write)
     {
         try
         {
-            write();
+            write(Preferences);
             _preferencesWriteFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

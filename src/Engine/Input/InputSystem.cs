@@ -50,10 +50,13 @@ public sealed class InputSystem : IEngineModule
     public void FrameStart() => Poll();
 
     /// <summary>Samples the current source now; the frame does this itself, tests may call it between frames.</summary>
+    private bool _displaySeen;
+
     public void Poll()
     {
         // The window library is only asked once a display exists, so tests never load it.
-        var window = !_headless && Display.IsAvailable && WindowInput.IsWindowOpen();
+        // the display is asked about until it is there: each look at the environment makes a string
+        var window = !_headless && (_displaySeen || (_displaySeen = Display.IsAvailable)) && WindowInput.IsWindowOpen();
         _fromWindowSize = window;
         if (window) _windowSize = WindowInput.ScreenSize();
         var fromWindow = window && !UseVirtualInput;

@@ -22,12 +22,20 @@ public sealed partial class PhysicsWorld
         StepIndex++;
         SyncPending();
         _contacts.BeginStep(StepIndex);
+        TuneTree();
         _world.Step(dt, false);
         PairTableFit.Fit(_world.DynamicTree);
         WriteBack();
         _contacts.Dispatch(_runtime);
         StampAwakeBodies();
     }
+
+    /// <summary>
+    /// The library takes one collider out of its broad-phase tree and files it again on every step, to keep the tree
+    /// well shaped; a level's tree is mostly the sculptures' bottom bricks, which never move, so every fourth step
+    /// is plenty. Which pairs the tree finds does not depend on its shape, only how long finding them takes.
+    /// </summary>
+    private void TuneTree() => _world.DynamicTree.EnableAutomaticOptimization = StepIndex % 4 == 0;
 
     private static readonly string[] JitterPhases =
         ["pre step", "narrow phase", "add arbiters", "reorder", "deactivation", "solve", "remove arbiters", "update contacts", "update bodies", "broad phase", "post step"];
@@ -39,6 +47,7 @@ public sealed partial class PhysicsWorld
         StepIndex++;
         SyncPending();
         _contacts.BeginStep(StepIndex);
+        TuneTree();
         t = Lap(profile, "physics: sync", t);
         _world.Step(dt, false);
         t = Lap(profile, "physics: library step", t);

@@ -11,8 +11,10 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     private readonly object _gate = new();
     private readonly Thread _thread;
     private PreferenceBytes? _pending;
-    // a state's buffer that nothing holds any more: the next state that fits is copied into it
-    private PreferenceBytes? _spare;
+    // buffers of states that nothing holds any more: the next state is copied into one that fits. A few are
+    // kept, since the game hands states in faster than the disk takes them
+    private readonly Stack<PreferenceBytes> _spares = new(MaxSpares);
+    private const int MaxSpares = 4;
     private bool _pendingHeld;
     private bool _stopping;
     private bool _busy;
@@ -42,28 +44,31 @@ public sealed class BackgroundPreferenceWriter : IDisposable
     {
         lock (_gate)
         {
-            PreferenceBytes copy;
-            if (_spare is { } spare && spare.CanHold(bytes.Length))
+            PreferenceBytes? copy = null;
+            while (_spares.TryPop(out var spare))
             {
-                _spare = null;
+                // one too small for this state is dropped: the new one made below has room to grow
+                if (!spare.CanHold(bytes.Length)) continue;
                 spare.Hold(bytes);
                 copy = spare;
+                break;
             }
-            else
-            {
-                copy = PreferenceBytes.CopyOf(bytes);
-            }
-            Replace(copy);
+            Replace(copy ?? PreferenceBytes.CopyOf(bytes));
         }
     }
 
     private void Replace(PreferenceBytes bytes)
     {
         // a state still waiting is never written now
-        if (_pending is { } older && !_pendingHeld && !ReferenceEquals(older, bytes)) _spare = older;
+        if (_pending is { } older && !_pendingHeld && !ReferenceEquals(older, bytes)) Spare(older);
         _pending = bytes;
         _pendingHeld = false;
         Monitor.PulseAll(_gate);
+    }
+
+    private void Spare(PreferenceBytes state)
+    {
+        if (_spares.Count < MaxSpares) _spares.Push(state);
     }
 
     /// <summary>Waits until nothing is waiting to be written; false when the last write failed or time ran out.</summary>
@@ -110,7 +115,7 @@ public sealed class BackgroundPreferenceWriter : IDisposable
             {
                 _busy = false;
                 LastError = error;
-                if (dropped is not null) _spare = dropped;
+                if (dropped is not null) Spare(dropped);
                 if (error is null) WritesDone++;
                 // a failed state waits again, unless a newer one came in meanwhile
                 else if (_pending is null)

@@ -52,7 +52,10 @@ public sealed class SceneManager
     {
         if (!_definitions.TryGetValue(name, out var def))
             throw new InvalidOperationException($"Scene '{name}' is not registered.");
+        var profile = _runtime.Profile;
+        var t = profile is null ? 0 : FrameProfile.Now;
         UnloadAll();
+        t = Lap(profile, "load: unload", t);
         var scene = new Scene(name);
         _loaded.Add(scene);
         ActiveScene = scene;
@@ -60,7 +63,9 @@ public sealed class SceneManager
         try
         {
             def.Build(scene);
+            t = Lap(profile, profile is null ? "" : "load: build " + name, t);
             _runtime.ContextHook?.Invoke(scene);
+            t = Lap(profile, profile is null ? "" : "load: install services " + name, t);
         }
         catch
         {
@@ -69,8 +74,18 @@ public sealed class SceneManager
             throw;
         }
         EndStaging();
+        t = Lap(profile, "load: activate", t);
         SceneLoaded?.Invoke(scene);
+        Lap(profile, "load: loaded listeners", t);
         return scene;
+    }
+
+    private static long Lap(FrameProfile? profile, string what, long since)
+    {
+        if (profile is null) return 0;
+        var now = FrameProfile.Now;
+        profile.Add(profile.Key(what), now - since);
+        return now;
     }
 
     /// <summary>Starts a load that completes at the end of the current frame.</summary>

@@ -71,9 +71,25 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
+        // most look-ups name a sealed component type: comparing types is then the same test as a cast, and cheaper
+        // for each component that is not it
+        if (SealedType<T>.Type is { } exact)
+        {
+            for (var i = 0; i < _componentCount; i++)
+            {
+                var c = _components[i];
+                if (c.GetType() == exact && !c.IsDestroyed) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
         for (var i = 0; i < _componentCount; i++)
             if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly Type? Type = typeof(T).IsSealed ? typeof(T) : null;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class

@@ -14,8 +14,8 @@ public sealed class TweenRunner : IEngineModule
 
     public static TweenRunner ForCurrentGame()
     {
-        var runtime = EngineRuntime.Current;
-        return runtime.GetModule(() => new TweenRunner(runtime));
+        // a static factory: a lambda holding the runtime would be made for every tween
+        return EngineRuntime.Current.GetModule(static r => new TweenRunner(r));
     }
 
     public int Order => 50;

@@ -39,28 +39,6 @@ public sealed class BoosterViewTests
     }
 
     [Fact]
-    public void A_pick_up_counts_as_lying_about_from_its_making_until_the_last_one_is_gone_or_the_game_ends()
-    {
-        using (var w = new BoosterWorld())
-        {
-            var first = Spawn(w);
-            var second = Spawn(w);
-            Assert.True(BoosterView.AnyAwake);
-
-            first.CloseBooster();
-            w.Host.RunFrames(1);
-            Assert.True(BoosterView.AnyAwake);
-            second.CloseBooster();
-            w.Host.RunFrames(1);
-            Assert.False(BoosterView.AnyAwake);
-
-            Spawn(w);
-            Assert.True(BoosterView.AnyAwake);
-        }
-        Assert.False(BoosterView.AnyAwake);
-    }
-
-    [Fact]
     public void With_the_harvester_inside_the_view_stays_until_it_leaves()
     {
         using var w = new BoosterWorld();

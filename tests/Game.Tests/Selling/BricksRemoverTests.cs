@@ -151,6 +151,16 @@ public sealed class BricksRemoverTests
         DriveTo(harvester, SaleZone.Centre);
         world.Host.RunUntil(() => log.Arrived.Count == 4, 2f);
         Assert.Equal([Red, Blue, Red], zone.Bursts());
+
+        // played out, the bursts are put aside; the next visit plays one of them again in its own colour
+        DriveTo(harvester, SaleZone.Outside);
+        world.Host.RunSeconds(7f);
+        Assert.Empty(zone.Bursts());
+        harvester.Container.Add(SaleZone.Brick("late blue", Blue));
+        DriveTo(harvester, SaleZone.Centre);
+        world.Host.RunUntil(() => log.Arrived.Count == 5, 2f);
+        Assert.Equal([Blue], zone.Bursts());
+        Assert.Equal(3, zone.Particles.SpawnPoint.ChildCount);
     }
 
     [Fact]

@@ -54,8 +54,8 @@ internal sealed class SaleZone
     public MoneyStorage Money { get; }
     public BricksRemoverParticleReceiver Particles { get; }
 
-    /// <summary>Colours of the bursts shown so far.</summary>
-    public List<Color> Bursts() => Particles.SpawnPoint.Children
+    /// <summary>Colours of the bursts playing now (one that has played out is put aside, inactive).</summary>
+    public List<Color> Bursts() => Particles.SpawnPoint.Children.Where(c => c.SceneObject.ActiveSelf)
         .Select(c => c.SceneObject.GetComponent<ParticleSystem>()!.Renderer.SharedMaterial!.Color).ToList();
 
     /// <summary>A sellable brick of the given colour.</summary>

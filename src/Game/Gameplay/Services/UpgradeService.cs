@@ -18,7 +18,7 @@ public sealed class UpgradeService
 
     private readonly Func<string, Characteristics?> _parse;
 
-    public UpgradeService() : this(JsonRecords.FromJson<Characteristics>) { }
+    public UpgradeService() : this(static text => JsonRecords.FromJson(text, Core.Saving.SavedRecords.Default.Characteristics)) { }
 
     /// <summary>Lets a test stand in for the reader of an older save format.</summary>
     internal UpgradeService(Func<string, Characteristics?> parse) => _parse = parse;
@@ -122,7 +122,7 @@ public sealed class UpgradeService
         return best;
     }
 
-    public void SaveUpdateCharacteristics() => Prefs.SetString(UpgradeKey, JsonRecords.ToJson(Characteristics));
+    public void SaveUpdateCharacteristics() => Prefs.SetString(UpgradeKey, JsonRecords.ToJson(Characteristics, Core.Saving.SavedRecords.Default.Characteristics));
 
     private Characteristics LoadCharacteristics()
     {

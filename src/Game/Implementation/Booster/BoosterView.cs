@@ -17,7 +17,6 @@ public sealed class BoosterView : Engine.Component
     // One game runs per thread (tests run several side by side), so the class-level events are kept per thread.
     [ThreadStatic] private static Action? _onCreate;
     [ThreadStatic] private static Action? _onClose;
-    [ThreadStatic] private static int _awake;
 
     public static event Action? OnCreateBoosterViewEvent
     {
@@ -42,12 +41,6 @@ public sealed class BoosterView : Engine.Component
     private bool _waitDestroy;
     private bool _closed;
 
-    /// <summary>
-    /// Whether a pick-up may be lying in this thread's game: false once every one made has gone, so a caller can
-    /// skip searching the whole scene for one (a big sculpture has tens of thousands of objects).
-    /// </summary>
-    public static bool AnyAwake => _awake > 0;
-
     public bool PlayerStay => _playerStay;
     public bool WaitDestroy => _waitDestroy;
 
@@ -57,8 +50,6 @@ public sealed class BoosterView : Engine.Component
         _routineRunner = routineRunner;
         _boosterService = boosterService;
     }
-
-    protected override void Awake() => _awake++;
 
     protected override void Start()
     {
@@ -71,7 +62,6 @@ public sealed class BoosterView : Engine.Component
 
     protected override void OnDestroy()
     {
-        _awake--;
         // the lifetime runs on the shared runner: it must not touch this view once it is gone
         if (_lifetime is not null && !_lifetime.IsFinished) _routineRunner.StopRoutine(_lifetime);
     }

@@ -28,6 +28,7 @@ public sealed class MoveToDroneContainerEffectUI : Component
     private IUIFactory _uiFactory = null!;
     private int _moneyPerBrick = 10;
     private int _paidSinceCounter;
+    private TemplatePool? _counters;
 
     public int MoneyPerBrick => _moneyPerBrick;
 
@@ -54,6 +55,8 @@ public sealed class MoveToDroneContainerEffectUI : Component
         Listen(bricksContainer, s => s.OnAdded += OnAdded, s => s.OnAdded -= OnAdded);
     }
 
+    protected override void OnDestroy() => _counters?.Dispose();
+
     private void OnAdded(SceneObject brick)
     {
         _paidSinceCounter += _moneyPerBrick;
@@ -65,7 +68,9 @@ public sealed class MoveToDroneContainerEffectUI : Component
 
     private void Show(SceneObject brick)
     {
-        var effect = _uiFactory.Instantiate(brickEffectUITemplate);
+        // a counter that has popped is shown again instead of a new one being built
+        _counters ??= new TemplatePool(() => _uiFactory.Instantiate(brickEffectUITemplate));
+        var effect = _counters.Take();
         _camera ??= Engine.Rendering.Camera.Main;
         if (_camera is not null)
         {

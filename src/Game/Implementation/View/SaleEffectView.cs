@@ -24,6 +24,7 @@ public sealed class SaleEffectView : Component
     private int _curSkip;
     private BricksRemoverMoneyReceiver? _bricksRemoverMoneyReceiver;
     private int _paidSinceCounter;
+    private TemplatePool? _counters;
 
     public void UpdateSkip()
     {
@@ -40,6 +41,7 @@ public sealed class SaleEffectView : Component
     protected override void OnDestroy()
     {
         if (bricksRemover.IsAlive()) bricksRemover.OnRemoveBrick.RemoveListener(OnRemoveBrick);
+        _counters?.Dispose();
     }
 
     private void OnRemoveBrick(SceneObject brick)
@@ -48,7 +50,9 @@ public sealed class SaleEffectView : Component
         _curSkip--;
         if (_curSkip > 0) return;
         UpdateSkip();
-        var effect = BrickEffectUI.Instantiate(EffectParent);
+        // a counter that has popped is shown again instead of a new one being built
+        _counters ??= new TemplatePool(() => BrickEffectUI.Instantiate(EffectParent));
+        var effect = _counters.Take();
         _camera ??= Engine.Rendering.Camera.Main;
         if (_camera is not null)
         {

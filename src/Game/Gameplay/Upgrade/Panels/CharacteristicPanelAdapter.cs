@@ -61,22 +61,31 @@ public sealed class CharacteristicPanelAdapter : Engine.Component
         UpdateLevelData(_upgradeService.GetLevel(characteristic));
         UpdateUI();
 
-        view.BuyButton.OnClick.AddListener(BuyClick);
-        view.RewardButton.OnClick.AddListener(RewardClick);
-        _moneyStorage.OnMoneyChanged += OnMoneyChanged;
-        _adsService.OnAdLoaded += OnAdLoaded;
+        // the handlers are made once: the panels come and go with every visit to an upgrade pad
+        _buyClick ??= BuyClick;
+        _rewardClick ??= RewardClick;
+        _onMoneyChanged ??= OnMoneyChanged;
+        _onAdLoaded ??= OnAdLoaded;
+        view.BuyButton.OnClick.AddListener(_buyClick);
+        view.RewardButton.OnClick.AddListener(_rewardClick);
+        _moneyStorage.OnMoneyChanged += _onMoneyChanged;
+        _adsService.OnAdLoaded += _onAdLoaded;
     }
+
+    private Action? _buyClick, _rewardClick;
+    private Action<int>? _onMoneyChanged;
+    private Action<AdType>? _onAdLoaded;
 
     protected override void OnDisable()
     {
         var view = _upgradeCharacteristicPanel;
         if (view.IsAlive())
         {
-            if (view.BuyButton.IsAlive()) view.BuyButton.OnClick.RemoveListener(BuyClick);
-            if (view.rewardButton.IsAlive()) view.RewardButton.OnClick.RemoveListener(RewardClick);
+            if (view.BuyButton.IsAlive() && _buyClick is not null) view.BuyButton.OnClick.RemoveListener(_buyClick);
+            if (view.rewardButton.IsAlive() && _rewardClick is not null) view.RewardButton.OnClick.RemoveListener(_rewardClick);
         }
-        _moneyStorage.OnMoneyChanged -= OnMoneyChanged;
-        _adsService.OnAdLoaded -= OnAdLoaded;
+        _moneyStorage.OnMoneyChanged -= _onMoneyChanged;
+        _adsService.OnAdLoaded -= _onAdLoaded;
         _adsService.OnRewardedComplete -= OnRewardedComplete;
     }
 

@@ -32,7 +32,7 @@ public sealed class SaveLoadService(IPersistentProgressService persistentProgres
 
     public void SaveProgress(GameProgress gameProgress)
     {
-        Prefs.SetString(GameProgressKey, JsonRecords.ToJson(gameProgress));
+        Prefs.SetString(GameProgressKey, JsonRecords.ToJson(gameProgress, Core.Saving.SavedRecords.Default.GameProgress));
         _persistentProgressService.UpdateProgress();
     }
 
@@ -44,7 +44,7 @@ public sealed class SaveLoadService(IPersistentProgressService persistentProgres
     {
         try
         {
-            var parsed = JsonRecords.FromJson<GameProgress>(text);
+            var parsed = JsonRecords.FromJson(text, Core.Saving.SavedRecords.Default.GameProgress);
             if (parsed is null) Prefs.KeepAside(GameProgressKey, "reads as nothing; a new record starts");
             return parsed;
         }

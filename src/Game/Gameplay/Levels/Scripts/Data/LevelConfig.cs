@@ -30,7 +30,7 @@ public sealed class LevelConfig : ILevelConfig
         if (HasNextLevel(level)) _levels[level + 1].isLock = false;
     }
 
-    public void Save() => Prefs.SetString(LevelConfigKey, JsonRecords.ToJson(_levels));
+    public void Save() => Prefs.SetString(LevelConfigKey, JsonRecords.ToJson(_levels, Core.Saving.SavedRecords.Default.ListLevelData));
 
     /// <summary>The record of a level; an index past the records reads the nearest record.</summary>
     public LevelData GetData(int level) => _levels[Math.Clamp(level, 0, _levels.Count - 1)];
@@ -46,7 +46,7 @@ public sealed class LevelConfig : ILevelConfig
     {
         try
         {
-            var list = JsonRecords.FromJson<List<LevelData>>(text);
+            var list = JsonRecords.FromJson(text, Core.Saving.SavedRecords.Default.ListLevelData);
             if (list is not null && !list.Contains(null!)) return list;
             Log.Error($"Level records \"{LevelConfigKey}\" read as nothing; starting them afresh.");
         }
