@@ -48,53 +48,64 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         if (upgradePopup is not null && shopper.Choose(upgradePopup, Money(), PressPoint, now) is { } shopping)
             return shopping;
 
-        Button? next = null, keep = null, free = null, gems = null, ad = null, close = null, build = null, play = null, hudAd = null;
-        Button? take = null, prize = null, chest = null, resume = null;
+        for (var k = 0; k < _kinds.Length; k++) _kinds[k].Clear();
         foreach (var button in _buttons)
         {
             if (!button.IsInteractable() || !button.IsActiveAndEnabled) continue;
             switch (button.SceneObject.Name)
             {
-                case "NextLevel" or "CompactNext" when stars >= 3: FirstReached(ref next, button); break;
-                case "KeepDrilling" when stars < 3: FirstReached(ref keep, button); break;
-                case "Free": FirstReached(ref free, button); break;
-                case "BuyGems" when CanPayGems(button): FirstReached(ref gems, button); break;
-                case "Reward": FirstReached(ref ad, button); break;
-                case "Take": FirstReached(ref take, button); break;
-                case "Resume": FirstReached(ref resume, button); break;
-                case "GemsPrize": FirstReached(ref prize, button); break;
-                case "OpenChest": FirstReached(ref chest, button); break;
-                case "Close": FirstReached(ref close, button); break;
-                case "Build": FirstReached(ref build, button); break;
-                case "Play": FirstReached(ref play, button); break;
-                case var name when name.StartsWith("Ad", StringComparison.Ordinal) && name.Length > 2: FirstReached(ref hudAd, button); break;
+                case "NextLevel" or "CompactNext" when stars >= 3: _kinds[Next].Add(button); break;
+                case "KeepDrilling" when stars < 3: _kinds[Keep].Add(button); break;
+                case "Free": _kinds[Free].Add(button); break;
+                case "BuyGems" when CanPayGems(button): _kinds[Gems].Add(button); break;
+                case "Reward": _kinds[Ad].Add(button); break;
+                case "Take": _kinds[Take].Add(button); break;
+                case "Resume": _kinds[Resume].Add(button); break;
+                case "GemsPrize": _kinds[Prize].Add(button); break;
+                case "OpenChest": _kinds[Chest].Add(button); break;
+                case "Close": _kinds[Close].Add(button); break;
+                case "Build": _kinds[Build].Add(button); break;
+                case "Play": _kinds[Play].Add(button); break;
+                case var name when name.StartsWith("Ad", StringComparison.Ordinal) && name.Length > 2: _kinds[HudAd].Add(button); break;
             }
         }
         var adAllowed = now - _lastAdAt >= SecondsBetweenAds;
-        if (Pick(resume ?? next ?? keep ?? free) is { } press) return press;
+        if (Pick(Resume, Next, Keep, Free) is { } press) return press;
         // a chest is on offer for a few seconds only and pays the most: it is taken now and then whatever other
         // ads were watched, but not at every offer
-        if (now - _lastChestAt >= SecondsBetweenChests && Pick(chest) is { } open)
+        if (now - _lastChestAt >= SecondsBetweenChests && Pick(Chest) is { } open)
         {
             _lastChestAt = now;
             return Watched(open, now);
         }
-        if (Pick(take ?? gems ?? prize) is { } reward) return reward;
-        if (adAllowed && Pick(ad) is { } watch) return Watched(watch, now);
-        if (Pick(close) is { } leave) return leave;
-        if (Pick(build) is { } hold) return hold with { HoldSeconds = BuildHoldSeconds };
-        if (Pick(play) is { } go) return go;
-        if (adAllowed && stars is >= 0 and < 3 && Pick(hudAd) is { } booster) return Watched(booster, now);
+        if (Pick(Take, Gems, Prize) is { } reward) return reward;
+        if (adAllowed && Pick(Ad) is { } watch) return Watched(watch, now);
+        if (Pick(Close) is { } leave) return leave;
+        if (Pick(Build) is { } hold) return hold with { HoldSeconds = BuildHoldSeconds };
+        if (Pick(Play) is { } go) return go;
+        if (adAllowed && stars is >= 0 and < 3 && Pick(HudAd) is { } booster) return Watched(booster, now);
         return null;
     }
 
+    // the kinds of button, each with the buttons of it on screen in the order they were found
+    private const int Next = 0, Keep = 1, Free = 2, Gems = 3, Ad = 4, Take = 5, Resume = 6, Prize = 7, Chest = 8, Close = 9, Build = 10, Play = 11, HudAd = 12;
+    private readonly List<Button>[] _kinds = Enumerable.Range(0, 13).Select(_ => new List<Button>()).ToArray();
+
     /// <summary>
-    /// A button under another window is no choice at all: the first of a kind that a press reaches counts. Where
-    /// presses land is only looked for while the kind has none yet (each look walks the canvases).
+    /// A button under another window is no choice at all: the first of a kind that a press reaches counts, and the
+    /// first of the kinds given (in that order) that has one is pressed. Where presses land is only looked for when
+    /// a kind's turn comes (each look walks the canvases), not for every kind on screen at every decision.
     /// </summary>
-    private void FirstReached(ref Button? kind, Button button)
+    private ScreenPress? Pick(int kind, int orKind = -1, int orElse = -1, int orLast = -1)
     {
-        if (kind is null && PressPoint(button) is not null) kind = button;
+        foreach (var k in (ReadOnlySpan<int>)[kind, orKind, orElse, orLast])
+        {
+            if (k < 0) break;
+            var buttons = _kinds[k];
+            for (var i = 0; i < buttons.Count; i++)
+                if (PressPoint(buttons[i]) is { } at) return new ScreenPress(at, buttons[i].SceneObject.Name);
+        }
+        return null;
     }
 
     private ScreenPress Watched(ScreenPress press, float now)
@@ -103,9 +114,6 @@ internal sealed class ScreenChooser(EngineRuntime runtime, UpgradeShopper shoppe
         AdsWatched++;
         return press;
     }
-
-    private ScreenPress? Pick(Button? button) =>
-        button is not null && PressPoint(button) is { } at ? new ScreenPress(at, button.SceneObject.Name) : null;
 
     /// <summary>Where a press lands on the button: its centre, or else a part of it nothing covers.</summary>
     public Vector2? PressPoint(Button button)

@@ -175,8 +175,11 @@ public sealed class EngineRuntime : IDisposable
         var t = profile is null ? 0 : FrameProfile.Now;
         Clock.BeginFrame(unscaledDelta);
         var modules = _frameModules;
-        for (var i = 0; i < modules.Length; i++) Guard(modules[i], static m => m.FrameStart());
-        t = Mark(profile, "frame: modules' frame start", t);
+        for (var i = 0; i < modules.Length; i++)
+        {
+            Guard(modules[i], static m => m.FrameStart());
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], FrameProfile.FrameStartPhase, "frame start"), t);
+        }
         Lifecycle.RunPendingStarts();
         t = Mark(profile, "frame: starts", t);
 
@@ -199,7 +202,7 @@ public sealed class EngineRuntime : IDisposable
                 {
                     ReportException(e, null);
                 }
-                if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "fixed step"), t);
+                if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], FrameProfile.FixedStepPhase, "fixed step"), t);
             }
             Clock.FixedTime += fixedDt;
             Routines.RunAfterFixedStep();
@@ -220,7 +223,7 @@ public sealed class EngineRuntime : IDisposable
         for (var i = 0; i < modules.Length; i++)
         {
             Guard(modules[i], static m => m.Update());
-            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "update"), t);
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], FrameProfile.UpdatePhase, "update"), t);
         }
         Lifecycle.RunLateUpdate();
         t = Mark(profile, "frame: components' late update", t);
@@ -228,7 +231,7 @@ public sealed class EngineRuntime : IDisposable
         for (var i = 0; i < modules.Length; i++)
         {
             Guard(modules[i], static m => m.LateUpdate());
-            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "late update"), t);
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], FrameProfile.LateUpdatePhase, "late update"), t);
         }
 
         Scenes.EndOfFrame();
@@ -237,7 +240,7 @@ public sealed class EngineRuntime : IDisposable
         for (var i = 0; i < modules.Length; i++)
         {
             Guard(modules[i], static m => m.EndOfFrame());
-            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], "end of frame"), t);
+            if (profile is not null) t = Mark(profile, ModuleKey(profile, modules[i], FrameProfile.EndOfFramePhase, "end of frame"), t);
         }
         if (Preferences.IsDirty) FlushPreferences();
         t = Mark(profile, "frame: preferences", t);
@@ -254,8 +257,8 @@ public sealed class EngineRuntime : IDisposable
         return now;
     }
 
-    private static int ModuleKey(FrameProfile profile, IEngineModule module, string phase) =>
-        profile.Key($"module {module.GetType().Name}: {phase}");
+    private static int ModuleKey(FrameProfile profile, IEngineModule module, int phase, string phaseName) =>
+        profile.ModuleKey(module.GetType(), phase, phaseName);
 
     private double _accumulator;
     private const int MaxStepsPerFrame = 8;

@@ -11,6 +11,7 @@ public sealed class FrameProfile
 {
     private readonly Dictionary<string, int> _keys = new();
     private readonly Dictionary<(Type, int), int> _typeKeys = new();
+    public const int FixedStepPhase = 0, UpdatePhase = 1, LateUpdatePhase = 2, EndOfFramePhase = 3, FrameStartPhase = 4;
     private readonly List<string> _names = new();
     private long[] _ticks = new long[64];
     private long[] _calls = new long[64];
@@ -19,6 +20,17 @@ public sealed class FrameProfile
     public long Frames { get; internal set; }
 
     public int Key(string name)
+    {
+        // the callers pass the same literal each time: found by reference first, without hashing the text
+        if (_byReference.TryGetValue(name, out var k)) return k;
+        k = KeyByText(name);
+        _byReference[name] = k;
+        return k;
+    }
+
+    private readonly Dictionary<string, int> _byReference = new(ReferenceEqualityComparer.Instance);
+
+    private int KeyByText(string name)
     {
         if (_keys.TryGetValue(name, out var k)) return k;
         k = _names.Count;
@@ -35,10 +47,21 @@ public sealed class FrameProfile
     public int Key(Type type, int kind)
     {
         if (_typeKeys.TryGetValue((type, kind), out var k)) return k;
-        k = Key($"component {type.Name}.{KindNames[kind]}");
+        k = KeyByText($"component {type.Name}.{KindNames[kind]}");
         _typeKeys[(type, kind)] = k;
         return k;
     }
+
+    /// <summary>The key of an engine module's part of the frame (<paramref name="phase"/> names it, once).</summary>
+    public int ModuleKey(Type module, int phase, string phaseName)
+    {
+        if (_typeKeys.TryGetValue((module, ModulePhases + phase), out var k)) return k;
+        k = KeyByText($"module {module.Name}: {phaseName}");
+        _typeKeys[(module, ModulePhases + phase)] = k;
+        return k;
+    }
+
+    private const int ModulePhases = 100;
 
     public void Add(int key, long ticks)
     {

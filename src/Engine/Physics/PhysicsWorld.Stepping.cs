@@ -37,6 +37,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void TuneTree() => _world.DynamicTree.EnableAutomaticOptimization = StepIndex % 4 == 0;
 
+    private int[]? _jitterPhaseKeys;
+
     private static readonly string[] JitterPhases =
         ["pre step", "narrow phase", "add arbiters", "reorder", "deactivation", "solve", "remove arbiters", "update contacts", "update bodies", "broad phase", "post step"];
 
@@ -52,8 +54,9 @@ public sealed partial class PhysicsWorld
         _world.Step(dt, false);
         t = Lap(profile, "physics: library step", t);
         var timings = _world.DebugTimings;
-        for (var i = 0; i < timings.Length && i < JitterPhases.Length; i++)
-            profile.AddMilliseconds(profile.Key("physics library: " + JitterPhases[i]), timings[i]);
+        _jitterPhaseKeys ??= Array.ConvertAll(JitterPhases, phase => profile.Key("physics library: " + phase));
+        for (var i = 0; i < timings.Length && i < _jitterPhaseKeys.Length; i++) profile.AddMilliseconds(_jitterPhaseKeys[i], timings[i]);
+        t = FrameProfile.Now;
         PairTableFit.Fit(_world.DynamicTree);
         t = Lap(profile, "physics: pair table fit", t);
         WriteBack();
