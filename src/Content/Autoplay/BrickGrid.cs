@@ -8,7 +8,7 @@ namespace Content.Autoplay;
 /// <summary>
 /// The level's standing bricks sorted into square floor cells (a cell holds whole columns), so the nearest
 /// brick worth drilling is found by looking at the cells around the harvester, ring by ring, instead of at
-/// every brick. Bricks that are gone are dropped from their cell when they are met.
+/// every brick. Bricks that are gone, or stand above the drills' reach, are dropped from their cell when they are met.
 /// </summary>
 internal sealed class BrickGrid
 {
@@ -90,7 +90,7 @@ internal sealed class BrickGrid
         for (var i = cell.Count - 1; i >= 0; i--)
         {
             var brick = cell[i];
-            if (IsGone(brick))
+            if (IsGone(brick) || IsOutOfReach(brick))
             {
                 cell[i] = cell[^1];
                 cell.RemoveAt(cell.Count - 1);
@@ -109,8 +109,10 @@ internal sealed class BrickGrid
         }
     }
 
-    // a brick above the bottom layer has no collider yet, but stays in its cell: it is only skipped
     private static bool IsGone(Brick brick) => !brick.IsAlive() || brick.HP <= 0;
+
+    // a brick above the bottom layer gets its collider only when its column falls, and is gone from then on
+    private static bool IsOutOfReach(Brick brick) => brick.m_collider is null;
 
     private int CellOf(Vector2 p)
     {

@@ -69,11 +69,11 @@ internal sealed class UpgradeShopper
         {
             var name = button.SceneObject.Name;
             if (!name.EndsWith(TabSuffix, StringComparison.Ordinal) || !button.IsInteractable() || pressPoint(button) is null) continue;
-            if (!_cheapestByTab.ContainsKey(name[..^TabSuffix.Length])) return Press(button, pressPoint);
+            if (!_cheapestByTab.ContainsKey(name)) return Press(button, pressPoint);
         }
 
         _inVisit = false;
-        _threshold = _cheapestByTab.Count == 0 ? FirstVisitMoney : Math.Max(1, _cheapestByTab.Values.Min());
+        _threshold = _cheapestByTab.Count == 0 ? FirstVisitMoney : Math.Max(1, LowestSeen());
         _nextVisitAt = now + SecondsBetweenVisits;
         return close is null ? null : Press(close, pressPoint);
     }
@@ -81,26 +81,39 @@ internal sealed class UpgradeShopper
     private static ScreenPress? Press(Button button, Func<Button, Vector2?> pressPoint) =>
         pressPoint(button) is { } at ? new ScreenPress(at, button.SceneObject.Name) : null;
 
-    /// <summary>The label of the tab whose rows are showing (each tab button "LABELTab" shows a panel "LABELPanel").</summary>
+    private int LowestSeen()
+    {
+        var lowest = int.MaxValue;
+        foreach (var (_, price) in _cheapestByTab) lowest = Math.Min(lowest, price);
+        return lowest;
+    }
+
+    /// <summary>
+    /// The name of the tab button whose rows are showing (each tab button "LABELTab" shows a panel "LABELPanel");
+    /// the tabs are told apart by their buttons' names, which makes no new text.
+    /// </summary>
     private static string? OpenTab(SceneObject popup, List<Button> buttons)
     {
         foreach (var button in buttons)
         {
             var name = button.SceneObject.Name;
             if (!name.EndsWith(TabSuffix, StringComparison.Ordinal)) continue;
-            var label = name[..^TabSuffix.Length];
-            if (Find(popup.Transform, label + PanelSuffix) is { ActiveInHierarchy: true }) return label;
+            var label = name.AsSpan(0, name.Length - TabSuffix.Length);
+            if (FindPanel(popup.Transform, label) is { ActiveInHierarchy: true }) return name;
         }
         return null;
     }
 
-    private static SceneObject? Find(Transform at, string name)
+    /// <summary>The object named <paramref name="label"/> followed by "Panel", depth first.</summary>
+    private static SceneObject? FindPanel(Transform at, ReadOnlySpan<char> label)
     {
         for (var i = 0; i < at.ChildCount; i++)
         {
             var child = at.GetChild(i);
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            if (Find(child, name) is { } found) return found;
+            var name = child.SceneObject.Name.AsSpan();
+            if (name.Length == label.Length + PanelSuffix.Length && name.StartsWith(label, StringComparison.Ordinal)
+                && name.EndsWith(PanelSuffix, StringComparison.Ordinal)) return child.SceneObject;
+            if (FindPanel(child, label) is { } found) return found;
         }
         return null;
     }
@@ -108,18 +121,35 @@ internal sealed class UpgradeShopper
     /// <summary>The price written on a buy button ("$ 150", "$ 1.2K").</summary>
     public static int? Price(Button button)
     {
-        foreach (var text in button.SceneObject.GetComponentsInChildren<Text>())
-            if (ParseAmount(text.Value) is { } amount) return amount;
-        return null;
+        var texts = t_texts ??= new List<Text>();
+        texts.Clear();
+        button.SceneObject.GetComponentsInChildren(texts);
+        try
+        {
+            foreach (var text in texts)
+                if (ParseAmount(text.Value) is { } amount) return amount;
+            return null;
+        }
+        finally
+        {
+            texts.Clear();
+        }
     }
 
+    // a list per thread, for the texts of the button being read: several games may run at once on different threads
+    [ThreadStatic] private static List<Text>? t_texts;
+
+    /// <summary>The amount in a label: its digits and points read as one number, times a thousand for a K, a million for an M.</summary>
     public static int? ParseAmount(string text)
     {
-        var digits = new string(text.Where(c => char.IsDigit(c) || c == '.').ToArray());
-        if (!double.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return null;
-        var upper = text.ToUpperInvariant();
-        if (upper.Contains('K')) value *= 1_000;
-        else if (upper.Contains('M')) value *= 1_000_000;
+        // the digits gathered on the stack: prices are read on every look at the shop
+        Span<char> digits = text.Length <= 64 ? stackalloc char[text.Length] : new char[text.Length];
+        var count = 0;
+        foreach (var c in text)
+            if (char.IsDigit(c) || c == '.') digits[count++] = c;
+        if (!double.TryParse(digits[..count], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return null;
+        if (text.AsSpan().IndexOfAny('K', 'k') >= 0) value *= 1_000;
+        else if (text.AsSpan().IndexOfAny('M', 'm') >= 0) value *= 1_000_000;
         return (int)Math.Round(value);
     }
 }
