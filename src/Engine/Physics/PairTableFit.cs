@@ -30,12 +30,12 @@ internal static class PairTableFit
 
     public static bool Available => ResizeMethod is not null;
 
-    /// <summary>Shrinks the table when it has four times the slots it needs; call it between steps.</summary>
+    /// <summary>Shrinks the table when it has twice the slots it needs or more; call it between steps.</summary>
     public static void Fit(DynamicTree tree)
     {
         var (slots, pairs) = tree.HashSetInfo;
         var wanted = (int)Math.Max(MinimumSlots, BitOperations.RoundUpToPowerOf2((uint)Math.Max(pairs, 1) * 4));
-        if (slots <= wanted * 4 || ResizeMethod is null) return;
+        if (slots <= wanted * 2 || ResizeMethod is null) return;
         ResizeMethod.Invoke(PairsField!.GetValue(tree), [wanted]);
     }
 }

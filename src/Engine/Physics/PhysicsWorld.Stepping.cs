@@ -68,6 +68,7 @@ public sealed partial class PhysicsWorld
         profile.Count("physics: awake bodies per step", _world.RigidBodies.ActiveCount);
         profile.Count("physics: active contacts per step", _world.RawData.ActiveContacts.Length);
         profile.Count("physics: pairs in the broad phase per step", _world.DynamicTree.HashSetInfo.Count);
+        profile.Count("physics: slots of the pair table per step", _world.DynamicTree.HashSetInfo.TotalSize);
     }
 
     private static long Lap(FrameProfile profile, string what, long since)
