@@ -48,11 +48,21 @@ public sealed class Canvas : Component
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor;
         if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || screenSize.X <= 0 || screenSize.Y <= 0) return 1f;
+        // every placement of every element under the canvas asks: the answer is kept until the screen or the
+        // canvas's settings change
+        if (screenSize == _scaledFor && ReferenceResolution == _scaledReference && MatchWidthOrHeight == _scaledMatch) return _scale;
         var logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
+        _scale = MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
+        _scaledFor = screenSize;
+        _scaledReference = ReferenceResolution;
+        _scaledMatch = MatchWidthOrHeight;
+        return _scale;
     }
+
+    private Vector2 _scaledFor, _scaledReference;
+    private float _scaledMatch = float.NaN, _scale;
 
     /// <summary>Applies layout groups below this canvas now (the frame does it before hit testing and drawing).</summary>
     public void ForceUpdateLayout() => UiSystem.Of(Runtime).UpdateLayout(this);
