@@ -1,10 +1,13 @@
-using System.Buffers;
-using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.UI;
 
-/// <summary>The texture of a sprite with its smaller levels; made on first draw, only ever with a window open.</summary>
+/// <summary>
+/// The texture of a sprite, made on first draw, only ever with a window open. Sprites are painted near the size
+/// the HUD shows them, so they are sampled bilinearly from the picture alone: on the software renderer a
+/// trilinear look-up (a level of detail per pixel, two levels read) made the HUD cost a third of a frame, and the
+/// picture is the same to the eye down to small windows.
+/// </summary>
 internal sealed class SpriteTexture
 {
     private SpriteTexture(Texture2D texture) => Handle = texture;
@@ -13,30 +16,20 @@ internal sealed class SpriteTexture
 
     public static unsafe SpriteTexture Upload(Sprite sprite)
     {
-        // a sprite first drawn in play uploads then: its chain is built in a lent buffer, which the upload copies
-        var chain = ArrayPool<byte>.Shared.Rent(MipChain.ByteCount(sprite.Width, sprite.Height, 4));
-        try
+        fixed (byte* data = sprite.Pixels)
         {
-            MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height, 4, chain, out var levels);
-            fixed (byte* data = chain)
+            var image = new Raylib_cs.Image
             {
-                var image = new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = sprite.Width,
-                    Height = sprite.Height,
-                    Mipmaps = levels,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
-                return new SpriteTexture(texture);
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(chain);
+                Data = data,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+            return new SpriteTexture(texture);
         }
     }
 }

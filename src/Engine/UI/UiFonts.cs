@@ -4,9 +4,9 @@ namespace Engine.UI;
 
 /// <summary>
 /// The fonts labels draw with: DejaVu Sans from the system when present, else the built-in font. The glyphs
-/// are rendered into an atlas (with its smaller levels, see <see cref="Engine.Rendering.MipChain"/>) on a
-/// thread of their own, started by <see cref="Prepare"/> before the window opens; the first label drawn only
-/// sends the atlas to the GPU. Beside each, a second atlas of the same glyphs holds how far each pixel lies
+/// are rendered into an atlas on a thread of their own, started by <see cref="Prepare"/> before the window
+/// opens; the first label drawn only sends the atlas to the GPU. Atlases are sampled bilinearly, without smaller
+/// levels, for the reason given on <see cref="SpriteTexture"/>. Beside each, a second atlas of the same glyphs holds how far each pixel lies
 /// outside them (<see cref="GlyphDistance"/>), from which a label's outline is drawn in one pass; labels drawn
 /// before it is ready outline themselves the slower way.
 /// </summary>
@@ -68,7 +68,7 @@ internal static class UiFonts
         lock (Gate) task = bold ? _boldRimAtlas : _regularRimAtlas;
         if (task is not { IsCompletedSuccessfully: true } || task.Result is not { } atlas) return false;
         if (Upload(atlas, RimPadding) is not { } font) return false;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (bold) _boldRim = font;
         else _regularRim = font;
         rim = font;
@@ -94,7 +94,7 @@ internal static class UiFonts
         lock (Gate) atlas = rendering ??= Render(paths);
         if (atlas.Result is { } rendered && Upload(rendered, GlyphPadding) is { } font)
         {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             isTrueType = true;
             return font;
         }
@@ -112,15 +112,14 @@ internal static class UiFonts
     {
         Texture2D texture;
         fixed (byte* data = atlas.Pixels)
-            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = atlas.Format });
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
         var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.GlyphCount, GlyphPadding = padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
         return Raylib.IsFontValid(font) ? font : null;
     }
 
     /// <summary>
     /// What raylib's font loading does before the GPU (glyphs rendered at the base size, packed into one atlas),
-    /// with the atlas's smaller levels made too — or, for an outline atlas, each pixel's distance outside the
-    /// glyphs in their place. Needs no window, so it runs on any thread.
+    /// — or, for an outline atlas, each pixel's distance outside the glyphs in their place. Needs no window, so it runs on any thread.
     /// </summary>
     private sealed unsafe class FontAtlas
     {
@@ -130,7 +129,6 @@ internal static class UiFonts
         public required byte[] Pixels { get; init; }
         public int Width { get; private init; }
         public int Height { get; private init; }
-        public int Levels { get; private init; }
         public PixelFormat Format { get; private init; }
 
         public static FontAtlas? Render(string path, int padding, bool outline)
@@ -171,16 +169,14 @@ internal static class UiFonts
                     bytesPerPixel = 1;
                     format = PixelFormat.UncompressedGrayscale;
                 }
-                var chain = Engine.Rendering.MipChain.Build(pixels, atlas.Width, atlas.Height, bytesPerPixel, out var levels);
                 return new FontAtlas
                 {
                     Glyphs = glyphs,
                     Recs = recs,
                     GlyphCount = Codepoints.Length,
-                    Pixels = chain,
+                    Pixels = pixels.ToArray(),
                     Width = atlas.Width,
                     Height = atlas.Height,
-                    Levels = levels,
                     Format = format,
                 };
             }
