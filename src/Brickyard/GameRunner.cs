@@ -107,6 +107,7 @@ public static class GameRunner
             Headless = o.Headless,
             Settings = settings,
             BackgroundPreferenceWrites = true,
+            CollectAfterLoads = true,
             FirstLogLine = $"Brickyard {Version} starting; saves and logs in '{o.DataDirectory}'.",
         });
 

@@ -32,6 +32,8 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        // the load happens at the end of a frame; the scene's objects start in the next one, then it is swept
+        if (Options.CollectAfterLoads) Scenes.SceneLoaded += _ => _framesUntilCollect = 2;
         Resources = new ResourceRegistry();
         ProjectContainer = new DiContainer(null, "run-wide context");
         Preferences = Options.DataDirectory is { } d
@@ -54,6 +56,8 @@ public sealed class EngineRuntime : IDisposable
     public ComponentLifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+
+    private int _framesUntilCollect;
     public ResourceRegistry Resources { get; }
     public PreferenceStore Preferences { get; }
     public DiContainer ProjectContainer { get; }
@@ -244,6 +248,11 @@ public sealed class EngineRuntime : IDisposable
         }
         if (Preferences.IsDirty) FlushPreferences();
         t = Mark(profile, "frame: preferences", t);
+        if (_framesUntilCollect > 0 && --_framesUntilCollect == 0)
+        {
+            GC.Collect();
+            t = Mark(profile, "frame: collection after a load", t);
+        }
         if (profile is not null) profile.Frames++;
     }
 

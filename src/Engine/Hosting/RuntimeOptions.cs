@@ -18,6 +18,12 @@ public sealed record RuntimeOptions
     public bool RethrowExceptions { get; init; }
     /// <summary>True when the game runs without a window (tests, the autoplayer).</summary>
     public bool Headless { get; init; } = true;
+    /// <summary>
+    /// A full collection once a newly loaded scene has run its first frame, while the load is still on screen:
+    /// what building the scene left behind is swept then instead of ripening into a full collection during play.
+    /// The game sets it; tests, which load scenes by the hundred on parallel threads, do not.
+    /// </summary>
+    public bool CollectAfterLoads { get; init; }
     /// <summary>Free-form settings for services (ad behaviour, keys...).</summary>
     /// <summary>Logged before anything else (the game's name and version, say).</summary>
     public string? FirstLogLine { get; init; }
