@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>Which cube of <see cref="Size"/> world units a brick's centre lies in.</summary>
+/// <summary>
+/// Which cube of <see cref="Size"/> world units a brick's centre lies in. Small enough that a released column
+/// re-meshes about a millisecond of chunks, large enough that a 20k-brick sculpture is still only some seventy
+/// draws (twice the size halved the draws and doubled the re-meshing, for no frame rate).
+/// </summary>
 public readonly record struct ChunkKey(int X, int Y, int Z)
 {
-    public const float Size = 16f;
+    public const float Size = 8f;
 
     public static ChunkKey Of(Vector3 p) =>
         new((int)MathF.Floor(p.X / Size), (int)MathF.Floor(p.Y / Size), (int)MathF.Floor(p.Z / Size));

@@ -91,12 +91,13 @@ public sealed class ChunkBatchingTests
     public void Hiding_one_inner_brick_rebuilds_only_its_chunk_and_leaves_the_others_alone()
     {
         using var w = new RenderTestWorld();
-        var b = w.Block(new Vector3(0, 0, 0), 40, 2, 2); // chunks at x 0..16, 16..32, 32..48
+        var size = (int)ChunkKey.Size;
+        var b = w.Block(new Vector3(0, 0, 0), size * 5 / 2, 2, 2); // two and a half chunks along x
         w.Host.RunFrames(1);
         Assert.Equal(3, w.World.RebuildDirtyChunks());
         var versions = w.World.Batcher.Chunks.ToDictionary(c => c.Key, c => c.Version);
 
-        b[20, 1, 1].SceneObject.SetActive(false);
+        b[size * 5 / 4, 1, 1].SceneObject.SetActive(false); // in the middle of the second chunk
 
         Assert.True(w.World.Batcher.HasPendingChanges);
         Assert.Equal(1, w.World.RebuildDirtyChunks());
