@@ -56,8 +56,6 @@ public sealed class EngineRuntime : IDisposable
     public ComponentLifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
-
-    private int _framesUntilCollect;
     public ResourceRegistry Resources { get; }
     public PreferenceStore Preferences { get; }
     public DiContainer ProjectContainer { get; }
@@ -251,7 +249,7 @@ public sealed class EngineRuntime : IDisposable
         if (_framesUntilCollect > 0 && --_framesUntilCollect == 0)
         {
             GC.Collect();
-            t = Mark(profile, "frame: collection after a load", t);
+            Mark(profile, "frame: collection after a load", t);
         }
         if (profile is not null) profile.Frames++;
     }
@@ -271,6 +269,8 @@ public sealed class EngineRuntime : IDisposable
 
     private double _accumulator;
     private const int MaxStepsPerFrame = 8;
+    /// <summary>Frames to go until the sweep after a load (see <see cref="RuntimeOptions.CollectAfterLoads"/>); 0 for none.</summary>
+    private int _framesUntilCollect;
 
     // a static call with the store passed in: a method group on the store would make a delegate on every flush
     public void FlushPreferences() => WritePreferences(static p => p.Flush());

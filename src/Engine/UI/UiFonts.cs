@@ -6,9 +6,9 @@ namespace Engine.UI;
 /// The fonts labels draw with: DejaVu Sans from the system when present, else the built-in font. The glyphs
 /// are rendered into an atlas on a thread of their own, started by <see cref="Prepare"/> before the window
 /// opens; the first label drawn only sends the atlas to the GPU. Atlases are sampled bilinearly, without smaller
-/// levels, for the reason given on <see cref="SpriteTexture"/>. Beside each, a second atlas of the same glyphs holds how far each pixel lies
-/// outside them (<see cref="GlyphDistance"/>), from which a label's outline is drawn in one pass; labels drawn
-/// before it is ready outline themselves the slower way.
+/// levels, for the reason given on <see cref="SpriteTexture"/>. Beside each, a second atlas of the same glyphs
+/// holds how far each pixel lies outside them (<see cref="GlyphDistance"/>), from which a label's outline is
+/// drawn in one pass; labels drawn before it is ready outline themselves the slower way.
 /// </summary>
 internal static class UiFonts
 {
@@ -38,6 +38,8 @@ internal static class UiFonts
     private static Task<FontAtlas?>? _boldRimAtlas;
     private static Font? _regularRim;
     private static Font? _boldRim;
+    private static bool _regularRimMissing;
+    private static bool _boldRimMissing;
 
     /// <summary>Starts rendering both fonts' glyphs (no window needed); returns at once.</summary>
     public static void Prepare()
@@ -64,14 +66,22 @@ internal static class UiFonts
             rim = ready;
             return true;
         }
+        if (bold ? _boldRimMissing : _regularRimMissing) return false;
         Task<FontAtlas?>? task;
         lock (Gate) task = bold ? _boldRimAtlas : _regularRimAtlas;
-        if (task is not { IsCompletedSuccessfully: true } || task.Result is not { } atlas) return false;
-        if (Upload(atlas, RimPadding) is not { } font) return false;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (bold) _boldRim = font;
-        else _regularRim = font;
-        rim = font;
+        if (task is null || !task.IsCompleted) return false;
+        // made once: an atlas that could not be rendered or sent is not tried again every frame
+        var font = task.IsCompletedSuccessfully && task.Result is { } atlas ? Upload(atlas, RimPadding) : null;
+        if (font is not { } made)
+        {
+            if (bold) _boldRimMissing = true;
+            else _regularRimMissing = true;
+            return false;
+        }
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        if (bold) _boldRim = made;
+        else _regularRim = made;
+        rim = made;
         return true;
     }
 
@@ -114,12 +124,15 @@ internal static class UiFonts
         fixed (byte* data = atlas.Pixels)
             texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
         var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.GlyphCount, GlyphPadding = padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
-        return Raylib.IsFontValid(font) ? font : null;
+        if (Raylib.IsFontValid(font)) return font;
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        return null;
     }
 
     /// <summary>
-    /// What raylib's font loading does before the GPU (glyphs rendered at the base size, packed into one atlas),
-    /// — or, for an outline atlas, each pixel's distance outside the glyphs in their place. Needs no window, so it runs on any thread.
+    /// What raylib's font loading does before the GPU: glyphs rendered at the base size and packed into one atlas
+    /// (for an outline atlas, each pixel's distance outside the glyphs in their place). Needs no window, so it
+    /// runs on any thread.
     /// </summary>
     private sealed unsafe class FontAtlas
     {
