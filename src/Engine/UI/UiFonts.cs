@@ -28,28 +28,33 @@ internal static class UiFonts
     private static readonly string[] BoldPaths = RegularPaths.Select(p => p.Replace("DejaVuSans.ttf", "DejaVuSans-Bold.ttf")).ToArray();
 
     private static readonly Lock Gate = new();
-    private static Task<FontAtlas?>? _regularAtlas;
-    private static Task<FontAtlas?>? _boldAtlas;
-    private static Font? _regular;
-    private static Font? _bold;
-    private static bool _regularIsTtf;
-    private static bool _boldIsTtf;
-    private static Task<FontAtlas?>? _regularRimAtlas;
-    private static Task<FontAtlas?>? _boldRimAtlas;
-    private static Font? _regularRim;
-    private static Font? _boldRim;
-    private static bool _regularRimMissing;
-    private static bool _boldRimMissing;
+    private static readonly StyleFonts Regular = new(RegularPaths);
+    private static readonly StyleFonts Bold = new(BoldPaths);
+
+    /// <summary>One style's atlases while they render, and its fonts once sent to the GPU.</summary>
+    private sealed class StyleFonts(string[] paths)
+    {
+        public readonly string[] Paths = paths;
+        public Task<FontAtlas?>? Atlas;
+        public Font? Font;
+        public bool IsTrueType;
+        public Task<FontAtlas?>? RimAtlas;
+        public Font? Rim;
+        public bool RimMissing;
+    }
+
+    private static StyleFonts Of(FontStyle style) => style == FontStyle.Bold ? Bold : Regular;
 
     /// <summary>Starts rendering both fonts' glyphs (no window needed); returns at once.</summary>
     public static void Prepare()
     {
         lock (Gate)
         {
-            _regularAtlas ??= Render(RegularPaths);
-            _boldAtlas ??= Render(BoldPaths);
-            _regularRimAtlas ??= RenderRim(RegularPaths);
-            _boldRimAtlas ??= RenderRim(BoldPaths);
+            foreach (var fonts in (ReadOnlySpan<StyleFonts>)[Regular, Bold])
+            {
+                fonts.Atlas ??= Render(fonts.Paths, GlyphPadding, outline: false);
+                fonts.RimAtlas ??= Render(fonts.Paths, RimPadding, outline: true);
+            }
         }
     }
 
@@ -59,64 +64,43 @@ internal static class UiFonts
     /// </summary>
     public static bool TryGetRim(FontStyle style, out Font rim)
     {
+        var fonts = Of(style);
         rim = default;
-        var bold = style == FontStyle.Bold;
-        if ((bold ? _boldRim : _regularRim) is { } ready)
+        if (fonts.Rim is { } ready)
         {
             rim = ready;
             return true;
         }
-        if (bold ? _boldRimMissing : _regularRimMissing) return false;
+        if (fonts.RimMissing) return false;
         Task<FontAtlas?>? task;
-        lock (Gate) task = bold ? _boldRimAtlas : _regularRimAtlas;
+        lock (Gate) task = fonts.RimAtlas;
         if (task is null || !task.IsCompleted) return false;
         // made once: an atlas that could not be rendered or sent is not tried again every frame
-        var font = task.IsCompletedSuccessfully && task.Result is { } atlas ? Upload(atlas, RimPadding) : null;
-        if (font is not { } made)
-        {
-            if (bold) _boldRimMissing = true;
-            else _regularRimMissing = true;
-            return false;
-        }
-        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        if (bold) _boldRim = made;
-        else _regularRim = made;
-        rim = made;
-        return true;
+        fonts.Rim = task.IsCompletedSuccessfully && task.Result is { } atlas ? Upload(atlas, RimPadding) : null;
+        fonts.RimMissing = fonts.Rim is null;
+        rim = fonts.Rim.GetValueOrDefault();
+        return !fonts.RimMissing;
     }
 
     public static Font Get(FontStyle style, out bool isTrueType)
     {
-        if (style == FontStyle.Bold)
-        {
-            _bold ??= Load(BoldPaths, ref _boldAtlas, out _boldIsTtf);
-            isTrueType = _boldIsTtf;
-            return _bold.Value;
-        }
-        _regular ??= Load(RegularPaths, ref _regularAtlas, out _regularIsTtf);
-        isTrueType = _regularIsTtf;
-        return _regular.Value;
+        var fonts = Of(style);
+        fonts.Font ??= Load(fonts, out fonts.IsTrueType);
+        isTrueType = fonts.IsTrueType;
+        return fonts.Font.Value;
     }
 
-    private static Font Load(string[] paths, ref Task<FontAtlas?>? rendering, out bool isTrueType)
+    private static Font Load(StyleFonts fonts, out bool isTrueType)
     {
         Task<FontAtlas?> atlas;
-        lock (Gate) atlas = rendering ??= Render(paths);
-        if (atlas.Result is { } rendered && Upload(rendered, GlyphPadding) is { } font)
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            isTrueType = true;
-            return font;
-        }
-        isTrueType = false;
-        return Raylib.GetFontDefault();
+        lock (Gate) atlas = fonts.Atlas ??= Render(fonts.Paths, GlyphPadding, outline: false);
+        var font = atlas.Result is { } rendered ? Upload(rendered, GlyphPadding) : null;
+        isTrueType = font is not null;
+        return font ?? Raylib.GetFontDefault();
     }
 
-    private static Task<FontAtlas?> Render(string[] paths) =>
-        Task.Factory.StartNew(() => paths.Select(p => FontAtlas.Render(p, GlyphPadding, outline: false)).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
-
-    private static Task<FontAtlas?> RenderRim(string[] paths) =>
-        Task.Factory.StartNew(() => paths.Select(p => FontAtlas.Render(p, RimPadding, outline: true)).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
+    private static Task<FontAtlas?> Render(string[] paths, int padding, bool outline) =>
+        Task.Factory.StartNew(() => paths.Select(p => FontAtlas.Render(p, padding, outline)).FirstOrDefault(a => a is not null), TaskCreationOptions.LongRunning);
 
     private static unsafe Font? Upload(FontAtlas atlas, int padding)
     {
@@ -124,7 +108,11 @@ internal static class UiFonts
         fixed (byte* data = atlas.Pixels)
             texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
         var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.GlyphCount, GlyphPadding = padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
-        if (Raylib.IsFontValid(font)) return font;
+        if (Raylib.IsFontValid(font))
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return font;
+        }
         if (texture.Id != 0) Raylib.UnloadTexture(texture);
         return null;
     }
